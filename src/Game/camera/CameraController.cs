@@ -47,6 +47,9 @@ public class CameraController : Behaviour, IFullInititable
         switchCallback?.Invoke();
     }
 
+    /// <summary>Shakes the camera; null uses the rig's default shake.</summary>
+    public virtual void Shake(CameraShakeInfo? info = null) => Log.Info("CameraController: shake");
+
     protected override void Awake()
     {
         CurrentTarget = _defaultTarget;

@@ -10,6 +10,15 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         Log.Info($"SoundManager: PlayMainAudio {clipName} (volume {playback.Volume}, loop {playback.Loop})");
     }
 
+    /// <summary>Plays a one-shot sound effect by name.</summary>
+    public void PlaySxf(string clipName) => Log.Info($"SoundManager: PlaySxf {clipName}");
+
+    /// <summary>Starts a controllable sound effect (one that can be stopped by name).</summary>
+    public void PlaySfx(string clipName, PlaybackSettings? settings) => Log.Info($"SoundManager: PlaySfx {clipName}");
+
+    /// <summary>Stops the controllable sound effect <paramref name="clipName"/>.</summary>
+    public void StopControllableSfx(string clipName, bool isSafe = true) => Log.Info($"SoundManager: StopControllableSfx {clipName}");
+
     /// <summary>Pauses every sound, effects first, then music (a full-screen ad is on).</summary>
     public void PauseAll() => Log.Info("SoundManager: PauseAll");
 
