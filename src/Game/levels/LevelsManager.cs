@@ -12,6 +12,15 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
     /// <summary>The built level, or null.</summary>
     public LevelBase? CurrentLevel { get; private set; }
 
+    /// <summary>The number shown for the current level.</summary>
+    public int LevelIndex { get; private set; }
+
+    /// <summary>The location of the level built last.</summary>
+    public LocationInfo? LastLocation => _lastLocation;
+
+    /// <summary>The template of the level built last.</summary>
+    public LevelBase? LastLevel => _lastLevelTemplate;
+
     /// <summary>Builds the next level of the saved progression.</summary>
     public void CreateLevel()
     {

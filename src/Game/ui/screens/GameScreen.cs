@@ -1,0 +1,4 @@
+/// <summary>The in-level screen: restart, home and the HUD.</summary>
+public class GameScreen : ScreenBase
+{
+}

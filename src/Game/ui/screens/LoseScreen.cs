@@ -1,0 +1,4 @@
+/// <summary>Shown when a level is lost: retry.</summary>
+public class LoseScreen : ScreenBase
+{
+}
