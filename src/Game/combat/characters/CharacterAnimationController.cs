@@ -42,7 +42,13 @@ public class CharacterAnimationController : Behaviour, IFullInititable
         base.OnDisable();
     }
 
-    private void OnShot() => _animator?.SetTrigger(ShotTrigger);
+    private void OnShot() => SetTrigger(ShotTrigger);
 
-    private void OnAiming() => _animator?.SetTrigger(AimingTrigger);
+    private void OnAiming() => SetTrigger(AimingTrigger);
+
+    private void SetTrigger(string trigger)
+    {
+        if (_animator is { IsAlive: true } animator)
+            animator.SetTrigger(trigger);
+    }
 }

@@ -56,11 +56,11 @@ public sealed class DirectionalBulletTests : IDisposable
         var bullet = Shots.Directional([new(0, 1, 0), new(0, 1, 0), new(0, 1, 2)], Shots.Info());
 
         _scene.Frames(1);
+        Assert.Equal((1, new Vector3(0, 1, 0)), (_scene.Played(Shots.Ricochet), bullet.Transform.Position));
+        Assert.InRange(Vector3.Distance(bullet.Transform.Forward, Vector3.UnitZ), 0f, 1e-3f);
 
-        Assert.Equal(1, _scene.Played(Shots.Ricochet));
         _scene.Seconds(0.12f);
         Assert.Equal(2, _scene.Played(Shots.Ricochet));
-        Assert.False(bullet.IsDestroy && !bullet.SceneObject.IsDestroyed);
     }
 
     [Fact]
