@@ -30,12 +30,14 @@ public sealed class EffectsManager : SingletonComponent<EffectsManager>
             return null;
 
         var effect = new SpawnedEffect(copy, info);
-        if (info.ShouldAutoDestroy)
-            effect.DestroyWithDelay(info.LifeTime);
         copy.SceneObject.SetActive(true);
         copy.Play();
         if (!info.UseSourceTransform)
             Detach(copy, source);
+
+        // Last, so a lifetime of 0 gives back a copy that is done, not one switched on again afterwards.
+        if (info.ShouldAutoDestroy)
+            effect.DestroyWithDelay(info.LifeTime);
         return effect;
     }
 

@@ -178,6 +178,20 @@ public sealed class EffectsManagerTests : IDisposable
         Assert.True(IsBackInPool(effect));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_lifetime_of_zero_or_less_gives_the_copy_back_at_once_and_only_once(float lifeTime)
+    {
+        var template = Template();
+        var place = new SceneObject("Place").Transform;
+
+        var effect = EffectsUtils.Spawn(Info(template, lifeTime: lifeTime), place)!;
+
+        Assert.True(IsBackInPool(effect));
+        Assert.NotSame(EffectsUtils.Spawn(Info(template), place)!.Effect, EffectsUtils.Spawn(Info(template), place)!.Effect);
+    }
+
     [Fact]
     public void A_copy_destroyed_with_its_level_is_skipped_when_its_time_comes()
     {
