@@ -49,6 +49,7 @@ public class WeaponAimingBase : Behaviour, IFullInititable
 
     public virtual void Initialize()
     {
+        DesignerFieldReport.Required(this, nameof(_bulletPosition), _bulletPosition);
         DesignerFieldReport.Required(this, nameof(_line), _line);
         ClearLine();
         if (!DesignerFieldReport.Required(this, nameof(_inputReader), _inputReader))

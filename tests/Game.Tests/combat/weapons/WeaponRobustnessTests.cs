@@ -11,6 +11,7 @@ public class WeaponRobustnessTests
     public static TheoryData<string, Func<SceneObject>, string> BadWeapons => new()
     {
         { "no input reader", () => WeaponTemplates.Gun(a => a.Set("_inputReader", null)), GunAiming + "_inputReader is not set." },
+        { "no bullet point", () => WeaponTemplates.Gun(a => a.Set("_bulletPosition", null)), GunAiming + "_bulletPosition is not set." },
         { "no aim line", () => WeaponTemplates.Gun(a => a.Set("_line", null)), GunAiming + "_line is not set." },
         { "no step length", () => WeaponTemplates.Gun(a => a.Set("_maxStepDistance", 0f)), GunAiming + "_maxStepDistance is 0; it must be above 0" },
         { "no launch point", () => WeaponTemplates.Launcher(a => a.Set("_grenadePosition", null)), LauncherAiming + "_grenadePosition is not set." },
