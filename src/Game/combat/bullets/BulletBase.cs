@@ -49,7 +49,8 @@ public class BulletBase : Behaviour, IFullInititable, ITriggerEnterHandler
         if (_isDestroy || !IsAlive)
             return;
         FinishMove();
-        EffectsUtils.Spawn(_destroyEffect);
+        if (_destroyEffect is not null)
+            EffectsUtils.Spawn(_destroyEffect);
         SceneObject.Destroy(SceneObject);
     }
 

@@ -1,5 +1,6 @@
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Physics;
+using MonetizationFramework.SoundManager;
 
 /// <summary>
 /// A bullet that glides along the aim path at constant speed, bouncing at its points, and hits what its trigger

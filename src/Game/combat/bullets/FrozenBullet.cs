@@ -12,7 +12,7 @@ public class FrozenBullet : BulletImplementationBase
 
     public override void HitPuppet(PuppetAddon puppetAddon)
     {
-        if (EffectsUtils.Spawn(_frozenEffect) is { Effect: { IsAlive: true } effect })
+        if (_frozenEffect is not null && EffectsUtils.Spawn(_frozenEffect) is { Effect: { IsAlive: true } effect })
             effect.Transform.Position = puppetAddon.Transform.Position;
         DelayManager.Instance.ExecuteInTimeUnscaled(_delayToKill, () =>
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Bankshot.Engine.Physics;
 using Bankshot.Engine.Rendering;
+using MonetizationFramework.SoundManager;
 
 /// <summary>
 /// A lobbed grenade: hidden and held still for its start delay, then thrown by the physics toward
@@ -32,7 +33,7 @@ public class GrenadeBullet : BulletBase
     }
 
     /// <summary>The player's current aiming; its launch angle and direction point aim the throw.</summary>
-    protected virtual WeaponAimingBase? PlayerAiming =>
+    private static WeaponAimingBase? PlayerAiming =>
         LevelsManager.Instance.CurrentLevel?.PlayerCharacter?.CharacterWeaponController?.CurrentWeapon?.CurrentAiming;
 
     protected override void Start()
@@ -44,7 +45,7 @@ public class GrenadeBullet : BulletBase
         StartRoutine(LaunchRoutine());
         if (!string.IsNullOrEmpty(_idleSound))
         {
-            SoundManager.Instance.PlaySfx(_idleSound, null);
+            SoundManager.Instance.PlaySfx(_idleSound, PlaybackSettings.DefaultLoop);
             _idleSoundPlaying = true;
         }
     }
@@ -83,7 +84,7 @@ public class GrenadeBullet : BulletBase
 
     /// <summary>
     /// The speed that lands a throw at <paramref name="angle"/> (radians) on a point <paramref name="distance"/> away
-    /// and <paramref name="height"/> above; 0 where no speed reaches it (straight up or down, or no distance).
+    /// and <paramref name="height"/> above; 0 where the formula has no finite answer (no distance, straight up).
     /// </summary>
     internal static float LaunchSpeed(float distance, float height, float angle, float gravityY)
     {

@@ -1,5 +1,6 @@
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Rendering;
+using MonetizationFramework.SoundManager;
 
 /// <summary>
 /// An enemy. Its death plays the kill sound and, when it has a killed model, swaps the body for that model and

@@ -63,6 +63,45 @@ public sealed class DamageUtillsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10f, LevelState.Prefinish)]
+    [InlineData(0.5f, LevelState.Prefinish)]
+    [InlineData(0.1f, LevelState.GameOver)]
+    [InlineData(0f, LevelState.GameOver)]
+    public void A_trigger_object_with_a_game_over_time_above_a_tenth_holds_off_the_loss_of_an_empty_magazine(float gameOverTime, LevelState afterLastBullet)
+    {
+        var level = _scene.BuildLevel(shots: 1);
+        var (trigger, _) = CombatScene.TriggerObject(Vector3.Zero, Vector3.One, gameOverTime: gameOverTime);
+        level.IncreaseCurrentShotsCount();
+
+        DamageUtills.TryDamage(TriggerHit(trigger));
+        level.BulletFinishMove();
+        _scene.Seconds(0.2f);
+
+        Assert.Equal(afterLastBullet, level.LevelState);
+    }
+
+    [Fact]
+    public void Each_hit_on_a_spent_trigger_object_restarts_the_levels_wait_and_a_short_one_leaves_it_alone()
+    {
+        var level = _scene.BuildLevel(shots: 1);
+        var (trigger, fired) = CombatScene.TriggerObject(Vector3.Zero, Vector3.One, gameOverTime: 0.5f);
+        var (dud, _) = CombatScene.TriggerObject(new Vector3(3f, 0f, 0f), Vector3.One, gameOverTime: 0.1f);
+        level.IncreaseCurrentShotsCount();
+        DamageUtills.TryDamage(TriggerHit(trigger));
+        level.BulletFinishMove();
+        _scene.Seconds(0.4f);
+
+        // The wait now ends 0.5 s after the second hit; the dud's 0.1 s would end it sooner.
+        DamageUtills.TryDamage(TriggerHit(trigger));
+        _scene.Seconds(0.1f);
+        DamageUtills.TryDamage(TriggerHit(dud));
+        _scene.Seconds(0.3f);
+        Assert.Equal((LevelState.Prefinish, 1), (level.LevelState, fired.Count));
+        _scene.Seconds(0.2f);
+        Assert.Equal(LevelState.GameOver, level.LevelState);
+    }
+
+    [Theory]
     [InlineData(70f)]
     [InlineData(140f)]
     public void A_kill_throws_the_body_along_the_force_with_its_full_strength(float strength)
@@ -118,6 +157,9 @@ public sealed class DamageUtillsTests : IDisposable
 
         Assert.Equal((1, 0), (nearFired.Count, farFired.Count));
     }
+
+    private static DamageInfo TriggerHit(BulletTriggerEvent trigger) =>
+        new() { DamageType = DamageType.Trigger, Mask = CombatScene.Mask("Trigger"), Layer = trigger.SceneObject.Layer, CollisionObject = trigger.Transform };
 
     private static float Angle(Vector3 a, Vector3 b) =>
         MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;

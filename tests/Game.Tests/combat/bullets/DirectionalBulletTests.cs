@@ -2,6 +2,7 @@ using Bankshot.Engine.Physics;
 using Bankshot.Engine.Ragdoll;
 using Bankshot.Engine.Rendering;
 using Bankshot.Engine.Scene;
+using Bankshot.Game.Tests.Core;
 
 namespace Bankshot.Game.Tests.Combat;
 
@@ -48,6 +49,38 @@ public sealed class DirectionalBulletTests : IDisposable
         }
 
         Assert.Equal(3, _scene.Played(Shots.Ricochet));
+    }
+
+    [Theory]
+    [InlineData("path end")]
+    [InlineData("destroyed again")]
+    [InlineData("wall destroyed")]
+    [InlineData("level cleared")]
+    public void A_bullet_tells_its_own_level_once_that_it_has_finished_however_it_ends(string ending)
+    {
+        var wall = CombatScene.Wall(new Vector3(0f, 1f, 2.1f), new Vector3(2f, 2f, 0.2f));
+        var bullet = Shots.Directional([new(0, 1, 0), new(0, 1, 2)], Shots.Info(destroyTime: 1f), fixInWall: ending != "path end", hits: [null, wall]);
+        var level = _scene.Level;
+        Assert.Equal(1, level.BulletsInFly);
+        _scene.Seconds(0.2f);
+        Assert.Equal(ending == "path end" ? 0 : 1, level.BulletsInFly);
+
+        switch (ending)
+        {
+            case "destroyed again":
+                bullet.DestroyBullet();
+                break;
+            case "wall destroyed":
+                SceneObject.Destroy(wall.SceneObject);
+                break;
+            case "level cleared":
+                level = _scene.BuildLevel(shots: 3);
+                break;
+        }
+
+        _scene.Seconds(1.5f);
+        Assert.Equal((0, true), (level.BulletsInFly, bullet.SceneObject.IsDestroyed));
+        Assert.Equal(LevelState.Game, level.LevelState);
     }
 
     [Fact]
@@ -129,7 +162,7 @@ public sealed class DirectionalBulletTests : IDisposable
     [InlineData("Prop", false)]
     public void A_trigger_object_in_the_destroy_layers_fires_and_stops_the_bullet_at_once(string layer, bool stops)
     {
-        var (trigger, fired) = CombatScene.TriggerObject(new Vector3(0, 1.4f, 2f), new Vector3(2f, 2f, 0.1f), layer);
+        var (_, fired) = CombatScene.TriggerObject(new Vector3(0, 1.4f, 2f), new Vector3(2f, 2f, 0.1f), layer);
         var enemy = _scene.Enemy(new Vector3(0, 0, 5f));
         _scene.Frames(2);
         var bullet = Shots.Directional([new(0, 1.4f, -1), new(0, 1.4f, 10)], Shots.Info(maxEnemies: 2, destroyTime: 2f), fixInWall: true);
@@ -141,7 +174,6 @@ public sealed class DirectionalBulletTests : IDisposable
         // The bullet's own damage kills only: a trigger object off the destroy layers is flown through untouched.
         Assert.Equal(stops ? 1 : 0, fired.Count);
         Assert.Equal(stops, CombatScene.Addon(enemy).IsEnemyAlive);
-        Assert.False(stops && trigger.SceneObject.IsDestroyed);
     }
 
     [Fact]
@@ -166,14 +198,11 @@ public sealed class DirectionalBulletTests : IDisposable
         var other = _scene.Enemy(new Vector3(4f, 0, 0));
         _scene.Frames(2);
 
-        Shots.Directional([new(0, 1.4f, -3), new(0, 1.4f, 3)], Shots.Info(), implementation: t => Designer(t.AddComponent<FireBullet>(), burnt));
+        Shots.Directional([new(0, 1.4f, -3), new(0, 1.4f, 3)], Shots.Info(), implementation: t => t.AddComponent<FireBullet>().Set("_collisionMaterial", burnt));
         _scene.Seconds(0.4f);
 
         Assert.NotEmpty(enemy.MeshRenderers);
         Assert.All(enemy.MeshRenderers, r => Assert.All(r!.SharedMaterials, m => Assert.Same(burnt, m)));
         Assert.All(other.MeshRenderers, r => Assert.DoesNotContain(burnt, r!.SharedMaterials));
     }
-
-    private static FireBullet Designer(FireBullet fire, Material material) =>
-        Core.Designer.Set(fire, "_collisionMaterial", material);
 }

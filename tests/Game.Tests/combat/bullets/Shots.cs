@@ -31,17 +31,29 @@ internal static class Shots
         bullet.Set("_bulletInfo", info).Set("_shouldFixInWall", fixInWall).Set("_damageType", damage);
         if (implementation is not null)
             bullet.Set("_bulletImplementation", implementation(template));
-        var copy = SceneObject.Instantiate(template).GetComponent<DirectionalBulletBase>()!;
+        var copy = Fire<DirectionalBulletBase>(template);
         copy.Aims = points.Select((p, i) => new Aim { Position = p, Hit = hits?[i] is { } c ? new RaycastHit(c, p, -Vector3.UnitZ, 1f) : null }).ToArray();
         copy.Initialize();
+        LevelsManager.Instance.CurrentLevel?.IncreaseCurrentShotsCount();
         return copy;
     }
 
-    /// <summary>A grenade of kind <typeparamref name="T"/> at <paramref name="position"/>, aimed at <paramref name="end"/>.</summary>
-    public static T Grenade<T>(Vector3 position, Vector3 end, BulletInfoBase info, float radius = 2.5f, Action<T>? configure = null)
-        where T : GrenadeBullet, new()
+    /// <summary>A grenade at <paramref name="position"/>, fired at <paramref name="end"/>.</summary>
+    public static GrenadeBullet Grenade(Vector3 position, Vector3 end, BulletInfoBase info, float radius = 2.5f, Action<GrenadeBullet>? configure = null)
     {
-        var template = Template(out var grenade, t => t.AddComponent<T>(), trigger: false);
+        var template = GrenadeTemplate(info, radius, configure);
+        template.Transform.Position = position;
+        var copy = Fire<GrenadeBullet>(template);
+        copy.EndPosition = end;
+        copy.Initialize();
+        LevelsManager.Instance.CurrentLevel?.IncreaseCurrentShotsCount();
+        return copy;
+    }
+
+    /// <summary>A grenade template: a 0.1 m ball with a model hidden until the throw and a fuse sound.</summary>
+    public static SceneObject GrenadeTemplate(BulletInfoBase info, float radius = 2.5f, Action<GrenadeBullet>? configure = null)
+    {
+        var template = Template(out var grenade, t => t.AddComponent<GrenadeBullet>(), trigger: false);
         var look = new SceneObject("Model");
         look.Transform.SetParent(template.Transform);
         var model = look.AddComponent<Bankshot.Engine.Rendering.MeshRenderer>();
@@ -49,13 +61,19 @@ internal static class Shots
         grenade.Set("_bulletInfo", info).Set("_explosionDistance", radius).Set("_idleSound", "GrenadeFuse")
             .Set("_modelObject", new[] { model }).Set("_rigidbody", template.GetComponent<Rigidbody>());
         configure?.Invoke(grenade);
-        template.Transform.Position = position;
-        var copy = SceneObject.Instantiate(template).GetComponent<T>()!;
-        copy.EndPosition = end;
-        copy.Initialize();
-        return copy;
+        return template;
     }
 
+    /// <summary>A copy of <paramref name="template"/> under the level's spawn root, keeping its pose, as a weapon fires it.</summary>
+    private static T Fire<T>(SceneObject template)
+        where T : BulletBase
+    {
+        var copy = SceneObject.Instantiate(template);
+        copy.Transform.SetParent(LevelsManager.Instance.CurrentLevel?.SpawnObjectsRoot, worldPositionStays: true);
+        return copy.GetComponent<T>()!;
+    }
+
+    /// <summary>A bullet template with a rigid body and a sphere: a kinematic trigger, or a solid dynamic ball.</summary>
     private static SceneObject Template<T>(out T bullet, Func<SceneObject, T> add, bool trigger = true)
         where T : BulletBase
     {

@@ -8,29 +8,54 @@ using Bankshot.Game.Tests.Core;
 namespace Bankshot.Game.Tests.Combat;
 
 /// <summary>
-/// A headless engine on the shipped content with one 0.02 s physics step per frame, a built level, and the
-/// enemies, friends, walls and trigger objects the combat tests shoot at.
+/// A headless engine on the shipped content with one 0.02 s physics step per frame, the shipped sound manager
+/// playing into a <see cref="SoundLog"/>, a level in play with shots to spare, and the enemies, friends, walls and
+/// trigger objects the combat tests shoot at.
 /// </summary>
 internal sealed class CombatScene : IDisposable
 {
     public const float Step = 0.02f;
-    public const string EnemyPath = "Resources/Characters/EnemyCharacter";
-    public const string FriendPath = "Resources/Characters/FriendCharacter";
+    public const string EnemyPath = "Characters/EnemyCharacter";
+    public const string FriendPath = "Characters/FriendCharacter";
 
-    public CombatScene()
+    public CombatScene(int shots = 10, PlayerCharacter? player = null, ScriptableAsset? weaponSkin = null)
     {
         Host = HeadlessHost.CreateForTests();
         Host.FrameSeconds = Step;
         Context.Time.FixedDeltaTime = Step;
         ContentDatabase.Open(Path.Combine(AppContext.BaseDirectory, "content"), Context.Log).AttachTo(Context);
-        LevelsManager.Instance.CreateLevel();
+        Context.Audio.AttachDevice(Sounds);
+        BuildLevel(shots, player, weaponSkin);
     }
 
     public HeadlessHost Host { get; }
 
     public EngineContext Context => Host.Context;
 
+    public SoundLog Sounds { get; } = new();
+
     public LevelBase Level => LevelsManager.Instance.CurrentLevel!;
+
+    /// <summary>
+    /// Builds a level of <paramref name="shots"/> shots, in play from the next frame, in place of the current one;
+    /// <paramref name="furnish"/> adds to the template what the level holds.
+    /// </summary>
+    public LevelBase BuildLevel(int shots, PlayerCharacter? player = null, ScriptableAsset? weaponSkin = null, Action<SceneObject>? furnish = null)
+    {
+        var template = SceneObject.CreateTemplate("CombatLevel");
+        furnish?.Invoke(template);
+        var spawn = SceneObject.CreateTemplate("Spawn");
+        spawn.Transform.SetParent(template.Transform);
+        var level = template.AddComponent<LevelBase>()
+            .Set("_startTime", 0f)
+            .Set("_spawnObjectsRoot", spawn.Transform)
+            .Set("_playerTemplate", player ?? SceneObject.CreateTemplate("Player").AddComponent<PlayerCharacter>())
+            .Set("_playerWeaponSkin", weaponSkin)
+            .Set("_levelInfo", new LevelInfo { ReflectionCount = 3, LevelStarsShotsSettings = Levels.LevelDesign.StarsTable([.. Enumerable.Range(0, shots)]) });
+        LevelsManager.Instance.CreateLevel(new LocationInfo(), level, shouldSetupIndex: false);
+        Frames(1);
+        return Level;
+    }
 
     public static int Layer(string name) => LayerMask.NameToLayer(name);
 
@@ -48,7 +73,7 @@ internal sealed class CombatScene : IDisposable
     /// </summary>
     public EnemyCharacter Enemy(Vector3 position, bool killedModel = true)
     {
-        var template = Resources.Load<SceneObject>(EnemyPath["Resources/".Length..])!;
+        var template = Resources.Load<SceneObject>(EnemyPath)!;
         var copy = SceneObject.Instantiate(template, position, Quaternion.Identity);
         if (!killedModel)
         {
@@ -61,9 +86,16 @@ internal sealed class CombatScene : IDisposable
         return enemy;
     }
 
+    /// <summary>Places a copy of the shipped character <paramref name="path"/> at <paramref name="position"/> in a level template.</summary>
+    public static void Place(SceneObject level, string path, Vector3 position)
+    {
+        var copy = SceneObject.Instantiate(Resources.Load<SceneObject>(path)!, level.Transform);
+        copy.Transform.LocalPosition = position;
+    }
+
     public FriendCharacter Friend(Vector3 position)
     {
-        var copy = SceneObject.Instantiate(Resources.Load<SceneObject>(FriendPath["Resources/".Length..])!, position, Quaternion.Identity);
+        var copy = SceneObject.Instantiate(Resources.Load<SceneObject>(FriendPath)!, position, Quaternion.Identity);
         var friend = copy.GetComponent<FriendCharacter>()!;
         friend.Initialize();
         return friend;
@@ -95,10 +127,8 @@ internal sealed class CombatScene : IDisposable
 
     public static PuppetAddon Addon(EnemyCharacter enemy) => enemy.GetComponent<PuppetAddon>()!;
 
-    public static Puppet Body(EnemyCharacter enemy) => enemy.MainPuppet!;
-
     public static Muscle Muscle(Puppet puppet, string name) => puppet.Muscles.Single(m => m.Name == name);
 
-    /// <summary>How often the sound manager was asked to play <paramref name="sound"/> once.</summary>
-    public int Played(string sound) => Host.Count($"SoundManager: PlaySxf {sound}");
+    /// <summary>How often <paramref name="sound"/> started.</summary>
+    public int Played(string sound) => Sounds.Started.Count(s => s == sound);
 }
