@@ -38,6 +38,18 @@ internal static class Shots
         return copy;
     }
 
+    /// <summary>The shipped bullet <paramref name="path"/> ("Bullets/…") fired from <paramref name="position"/>, as a weapon fires it.</summary>
+    public static T Shipped<T>(string path, Vector3 position, Action<T> aim)
+        where T : BulletBase
+    {
+        var template = Bankshot.Engine.Content.Resources.Load<SceneObject>(path)!;
+        var copy = SceneObject.Instantiate(template, position, Quaternion.Identity, LevelsManager.Instance.CurrentLevel?.SpawnObjectsRoot).GetComponent<T>()!;
+        aim(copy);
+        copy.Initialize();
+        LevelsManager.Instance.CurrentLevel?.IncreaseCurrentShotsCount();
+        return copy;
+    }
+
     /// <summary>A grenade at <paramref name="position"/>, fired at <paramref name="end"/>.</summary>
     public static GrenadeBullet Grenade(Vector3 position, Vector3 end, BulletInfoBase info, float radius = 2.5f, Action<GrenadeBullet>? configure = null)
     {
