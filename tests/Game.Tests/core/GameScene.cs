@@ -1,6 +1,7 @@
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
 using Bankshot.Game.Tests.UI;
+using MonetizationFramework.SoundManager;
 
 namespace Bankshot.Game.Tests.Core;
 

@@ -1,7 +1,6 @@
 using Bankshot.Engine;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
-using Bankshot.Game.Tests.Core;
 
 namespace Bankshot.Game.Tests.Monetization;
 
@@ -30,13 +29,14 @@ public sealed class LocalAdPresenterTests
         Assert.True(overlay.CloseButton.SceneObject.ActiveInHierarchy);
         Assert.Equal("Thanks for watching", Countdown(overlay));
         Assert.Equal([Available, Started], scene.AdEvents()); // on screen until the player closes it
+        Assert.True(scene.MusicPaused);
 
         Click(scene, overlay.CloseButton);
         Click(scene, overlay.CloseButton);
         scene.Host.RunFor(1f);
 
         Assert.Equal([Available, Started, Watched], scene.AdEvents());
-        Assert.Equal(1, scene.Host.Count("SoundManager: ResumeAll"));
+        Assert.False(scene.MusicPaused);
         Assert.Null(overlay.CurrentAd);
         Assert.False(Part(overlay, "Ad").ActiveSelf);
     }
@@ -56,7 +56,7 @@ public sealed class LocalAdPresenterTests
 
         Assert.True(ad.IsOpen);
         Assert.Equal([Available, Started], scene.AdEvents());
-        Assert.Equal(0, scene.Host.Count("SoundManager: ResumeAll"));
+        Assert.True(scene.MusicPaused);
     }
 
     [Theory]
