@@ -29,11 +29,14 @@ internal sealed class AnimatedUi : IDisposable
 
     public Transform Root => Screen.Transform;
 
-    /// <summary>A 200 × 100 pressable box (an image) at (x, y) on the template; add its components to the result.</summary>
-    public SceneObject AddBox(string name, float x, float y)
+    /// <summary>
+    /// A 200 × 100 pressable box (an image) at (x, y) in its parent (the screen by default) on the template; add
+    /// its components to the result.
+    /// </summary>
+    public SceneObject AddBox(string name, float x, float y, SceneObject? parent = null)
     {
         var box = SceneObject.CreateTemplate(name);
-        box.Transform.SetParent(_template.Transform, worldPositionStays: false);
+        box.Transform.SetParent((parent ?? _template).Transform, worldPositionStays: false);
         var rect = box.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
         rect.AnchoredPosition = new Vector2(x, y);
@@ -57,13 +60,20 @@ internal sealed class AnimatedUi : IDisposable
         Screen.Show();
     }
 
-    public T Find<T>(string name)
-        where T : Component => Root.Find(name)!.SceneObject.GetComponent<T>()!;
+    /// <summary>The <typeparamref name="T"/> on the live object at <paramref name="path"/> below the screen.</summary>
+    public T Find<T>(string path)
+        where T : Component => Root.Find(path)!.SceneObject.GetComponent<T>()!;
 
-    public void Press(string name)
+    public void Press(string path)
     {
-        Host.PointerDown(Find<RectTransform>(name).ScreenRect.Center);
+        Host.PointerDown(Find<RectTransform>(path).ScreenRect.Center);
         Host.Step();
+    }
+
+    public void Click(string path)
+    {
+        Press(path);
+        Release();
     }
 
     public void Release()
