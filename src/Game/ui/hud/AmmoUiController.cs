@@ -109,10 +109,13 @@ public class AmmoUiController : Behaviour, IScreenComponent
         _arrangeDelay = DelayManager.Instance.ExecuteInOneFrame(FreezeMarks);
     }
 
-    // The layouts have placed the marks by now; with them off, reordering changes only who draws on top.
+    // With the layouts off, reordering changes only who draws on top. They are run once more first: a show
+    // between frames reaches here before any layout step placed the marks.
     private void FreezeMarks()
     {
         _arrangeDelay = null;
+        if (_starShotRoot is not null)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(_starShotRoot);
         SwitchEnablingLayouts(false);
         foreach (var mark in _starShotUiElements)
             mark.Transform.SetSiblingIndex(0);

@@ -1,4 +1,5 @@
 using Bankshot.Engine.Content;
+using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
@@ -20,7 +21,14 @@ internal sealed class FlowScene : IDisposable
     public FlowScene()
     {
         Host = HeadlessHost.CreateForTests();
+        Host.Context.Log.LineWritten += (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                Errors.Add(line);
+        };
         Game = new GameScene(Host);
+        var texts = ((ContentDatabase)Host.Context.Resources!).LoadAsset<TextsSettings>("Settings/TextsSettings");
+        SceneObject.Find("GameContainer")!.GetComponent<LocalGameContainer>()!.Set("_textsSettingsBase", texts);
         Game.Screens
             .Set("_universalScreenTemplate", Resources.Load<SceneObject>("Screens/UniversalScreen")!.GetComponent<ScreenBase>())
             .Set("_screensAssetsWithUniversalScreen", new[] { "MenuScreen", "WinScreen", "LoseScreen" }.Select(ShippedScreens.Link).ToList());
@@ -35,6 +43,9 @@ internal sealed class FlowScene : IDisposable
     public GameScene Game { get; }
 
     public ScreensManager Screens => ScreensManager.Instance;
+
+    /// <summary>Every error line written since the scene was made.</summary>
+    public List<string> Errors { get; } = [];
 
     public LevelBase? Level => LevelsManager.Instance.CurrentLevel;
 
