@@ -22,6 +22,15 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>The level of <c>--level</c>: the name of a shipped level's template.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>The drags of <c>--shots</c>, in pixels from the window centre, y upward.</summary>
+    public IReadOnlyList<System.Numerics.Vector2>? Shots { get; init; }
+
+    /// <summary>Print the result as one JSON object per level.</summary>
+    public bool Json { get; init; }
+
     /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 }

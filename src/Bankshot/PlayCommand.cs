@@ -14,7 +14,9 @@ internal static class PlayCommand
             DataDirectory = DataFolder.Prepare(DataFolder.Resolve(options.DataDirectory)),
             ContentDirectory = ContentFolder.Resolve(),
         };
-        if (options.Headless)
+        if (options.Headless && options.Level is not null)
+            Levels.LevelCommand.Run(options, engine, Console.Out);
+        else if (options.Headless)
             RunHeadless(engine, options, stop);
         else
             RunWindow(engine, options, stop);
@@ -46,6 +48,8 @@ internal static class PlayCommand
             ScreenshotPath = options.ScreenshotPath,
         });
         var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+        if (options.Level is { } level)
+            Levels.LevelOpener.Open(level);
         host.Run(string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle, stop);
     }
 

@@ -43,6 +43,12 @@ internal static class Program
                     return 0;
             }
         }
+        catch (CommandLineException e)
+        {
+            // Found only once content is open (an unknown level name): still a wrong command line.
+            Console.Error.WriteLine($"bankshot: {e.Message}");
+            return 2;
+        }
         catch (ContentException e)
         {
             Console.Error.WriteLine($"bankshot: content error: {e.Message}");

@@ -1,3 +1,5 @@
+using MonetizationFramework.SoundManager;
+
 /// <summary>
 /// The start-up: creates the core managers in a fixed order (the state entities hear state changes in that
 /// order), enters the menu and starts the music. <see cref="StartGame"/> is the one way into a played level.

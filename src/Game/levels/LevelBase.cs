@@ -1,26 +1,56 @@
-using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
-
-#pragma warning disable CS0067, CS0649 // the level work fills these in
+using Bankshot.Engine.Ragdoll;
 
 /// <summary>
-/// One built level: counts shots and bullets, listens for deaths, decides win or loss and shows the result.
+/// One built level: counts the shots fired and the bullets in flight, listens for the deaths of its puppets,
+/// decides win or loss, prices the result in stars, reports it, saves a win and shows the result screen.
 /// </summary>
-public class LevelBase : Behaviour, IFullInititable
+public partial class LevelBase : Behaviour, IFullInititable
 {
+    [SerializeField]
+    private float _startTime = 0.5f;
+
+    [SerializeField]
+    private float _winDelay = 1f;
+
+    [SerializeField]
+    private float _loseDelay = 1f;
+
+    [SerializeField]
+    private string _winSound = "";
+
+    [SerializeField]
+    private string _loseSound = "";
+
     [SerializeField]
     private Transform? _spawnObjectsRoot = null;
 
     [SerializeField]
-    private LevelInfo _levelInfo;
+    private LevelInfo _levelInfo = default;
 
     [SerializeField]
-    private ScriptableAsset? _playerSkin = null;
+    private LevelSuperWeaponController? _levelSuperWeapon = null;
 
     [SerializeField]
-    private ScriptableAsset? _playerWeaponSkin = null;
+    private PlayerCharacter? _playerTemplate = null;
 
-    private PlayerCharacter? _playerCharacter = null;
+    [SerializeField]
+    private DefaultSkinReward? _playerSkin = null;
+
+    [SerializeField]
+    private WeaponReward? _playerWeaponSkin = null;
+
+    [SerializeField]
+    private SceneObjectsSwitcher _resultSwitcher;
+
+    private readonly List<CharacterBase> _characters = new();
+    private readonly List<Puppet> _enemies = new();
+    private readonly Dictionary<Puppet, Action<PuppetState>> _enemyListeners = new();
+    private readonly HashSet<Puppet> _deadEnemies = new();
+    private PlayerCharacter? _playerCharacter;
+    private bool _isPlayerDisposed;
+    private LevelState _levelState = LevelState.Start;
+    private Routine? _startRoutine;
 
     public event Action? OnFinished;
 
@@ -36,42 +66,81 @@ public class LevelBase : Behaviour, IFullInititable
     public PlayerCharacter? PlayerCharacter => _playerCharacter;
 
     /// <summary>The skin the player wears in this level.</summary>
-    public ISkinReward? PlayerSkin => _playerSkin as ISkinReward;
+    public ISkinReward? PlayerSkin => _playerSkin;
 
     /// <summary>The weapon skin; its look selects the weapon template.</summary>
-    public ISkinReward? PlayerWeaponSkin => _playerWeaponSkin as ISkinReward;
+    public ISkinReward? PlayerWeaponSkin => _playerWeaponSkin;
 
-    public LevelState LevelState { get; private set; }
+    public LevelState LevelState => _levelState;
 
     public LevelFinishType LevelFinishType { get; private set; }
 
+    /// <summary>The puppets whose deaths win the level: every puppet under the level alive when it was built.</summary>
+    public IReadOnlyList<Puppet> Enemies => _enemies;
+
     public int ShotsLeft { get; private set; }
 
+    /// <summary>The shot budget.</summary>
     public int MaxShotsCount { get; private set; }
 
+    /// <summary>The stars the level is worth now.</summary>
     public int CurrentStarsCount { get; set; }
 
     public int KilledEnemiesCount { get; private set; }
 
+    /// <summary>The template's name: it keys the saved stars and the analytics.</summary>
     public string LevelName => SceneObjectUtils.TemplateName(SceneObject);
 
-    public bool CanShoot => LevelState == LevelState.Game && ShotsLeft > 0;
+    public bool CanShoot => _levelState == LevelState.Game && ShotsLeft > 0;
 
-    public virtual void Initialize() => Log.Info($"Level {Name}: Initialize");
+    private LevelStarsShotsSettings? StarsShots => _levelInfo.LevelStarsShotsSettings;
 
-    public virtual void StartLevel() => Log.Info($"Level {Name}: StartLevel");
-
-    public virtual void Dispose() => Log.Info($"Level {Name}: Dispose");
-
-    public void IncreaseCurrentShotsCount()
+    /// <summary>Right after the level was made: characters, player and puppets; the play starts after the start time.</summary>
+    public virtual void Initialize()
     {
+        MaxShotsCount = ShotsLeft = StarsShots?.ShotsCount ?? 0;
+        if (StarsShots is null)
+            Log.Error($"Level '{LevelName}': _levelInfo has no LevelStarsShotsSettings, so the level grants no shots.");
+        _resultSwitcher.SwitchFullActivity(false);
+        InitializeCharacters();
+        CreatePlayer();
+        CollectEnemies();
+        RefreshStars();
+        // A level finished before its play began reports its time from here.
+        _gameStartTime = Time.RealTime;
+        _startRoutine = DelayManager.Instance.ExecuteInTime(_startTime, EnterGame);
     }
 
-    public void BulletFinishMove()
+    /// <summary>When the game state has begun: the HUD comes up.</summary>
+    public virtual void StartLevel()
     {
+        RefreshStars();
+        ScreensManager.Instance.ShowScreen<GameScreen>();
     }
 
-    public void ActivateGameOverTimer(float time)
+    /// <summary>When the level is cleared; a second call does nothing.</summary>
+    public virtual void Dispose()
     {
+        if (_levelState == LevelState.Disposed)
+            return;
+        _levelState = LevelState.Disposed;
+        // Delays run on the delay manager, which outlives the level; nothing of this level may run after it is gone.
+        var delays = DelayManager.Instance;
+        delays.StopExecuter(_startRoutine);
+        delays.StopExecuter(_gameOverTimerRoutine);
+        delays.StopExecuter(_finishRoutine);
+        _gameOverTimerRoutine = null;
+        _resultSwitcher.SwitchFullActivity(false);
+        StopListeningToEnemies();
+        foreach (var character in _characters)
+            character.Dispose();
+        DisposePlayer();
+    }
+
+    private void EnterGame()
+    {
+        // A level already won (or cleared) during its start time stays as it is.
+        if (_levelState == LevelState.Start)
+            SetLevelState(LevelState.Game);
     }
 }

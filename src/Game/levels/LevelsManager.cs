@@ -1,13 +1,20 @@
 using Bankshot.Engine.Diagnostics;
+using Bankshot.Engine.Rendering;
 
 /// <summary>
-/// Builds, starts, restarts and clears the one current level. Until the progression lands, the next level
-/// of the progression is an empty level object.
+/// Builds, starts, restarts and clears the one current level, and remembers the level it built last (with
+/// its location) so that a retry can build it again. The next level of the progression comes from the saved
+/// location and level indices; building it rolls over into the next location when the current one is done.
 /// </summary>
 public sealed class LevelsManager : SingletonComponent<LevelsManager>
 {
+    [SerializeField]
+    private LocationsSettings? _locationsSettings = null;
+
     private LocationInfo? _lastLocation;
     private LevelBase? _lastLevelTemplate;
+
+    public LocationsSettings? LocationsSettings => _locationsSettings;
 
     /// <summary>The built level, or null.</summary>
     public LevelBase? CurrentLevel { get; private set; }
@@ -21,33 +28,49 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
     /// <summary>The template of the level built last.</summary>
     public LevelBase? LastLevel => _lastLevelTemplate;
 
-    /// <summary>Builds the next level of the saved progression.</summary>
+    /// <summary>Builds the next level of the saved progression; its number is the count of levels won.</summary>
     public void CreateLevel()
     {
-        ClearLevel();
-        Build(new SceneObject("Level").AddComponent<LevelBase>());
+        if (_locationsSettings is null)
+        {
+            Log.Error($"LevelsManager '{SceneObject.Name}': _locationsSettings is not set, so there is no next level to build.");
+            return;
+        }
+
+        var next = NextOfProgression(_locationsSettings);
+        if (next is null)
+            return;
+        var (location, level) = next.Value;
+        LevelIndex = StatisticsManager.Instance.CompletedLevelsCount;
+        CreateLevel(location, level, shouldSetupIndex: false);
     }
 
     /// <summary>Builds <paramref name="level"/> (a template) of <paramref name="location"/>, clearing the current one first.</summary>
     public void CreateLevel(LocationInfo location, LevelBase level, bool shouldSetupIndex)
     {
+        ArgumentNullException.ThrowIfNull(location);
         ArgumentNullException.ThrowIfNull(level);
         ClearLevel();
+        ApplyLook(location);
         _lastLocation = location;
         _lastLevelTemplate = level;
-        Build(SceneObject.Instantiate(level));
+        CurrentLevel = SceneObject.Instantiate(level);
+        Log.Info($"LevelsManager: CreateLevel {CurrentLevel.LevelName}");
+        CurrentLevel.Initialize();
+        if (shouldSetupIndex)
+            LevelIndex = _locationsSettings?.IndexByLevel(location, level) ?? 0;
     }
 
-    /// <summary>Builds the level built last again.</summary>
+    /// <summary>Builds the level built last again, in its location.</summary>
     public void RestartLevel()
     {
-        if (_lastLevelTemplate is null)
+        if (_lastLevelTemplate is null || _lastLocation is null)
         {
-            Log.Error("LevelsManager.RestartLevel: no level was built from a template yet, so there is nothing to rebuild.");
+            Log.Error("LevelsManager.RestartLevel: no level was built yet, so there is nothing to build again.");
             return;
         }
 
-        CreateLevel(_lastLocation!, _lastLevelTemplate, shouldSetupIndex: false);
+        CreateLevel(_lastLocation, _lastLevelTemplate, shouldSetupIndex: true);
     }
 
     public void StartLevel()
@@ -58,8 +81,20 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
             return;
         }
 
-        Log.Info($"LevelsManager: StartLevel {CurrentLevel.Name}");
+        Log.Info($"LevelsManager: StartLevel {CurrentLevel.LevelName}");
         CurrentLevel.StartLevel();
+    }
+
+    /// <summary>Counts the current level as won with no stars; with <paramref name="shouldSkipPostLevel"/> nothing is shown.</summary>
+    public void SkipLevel(bool shouldSkipPostLevel)
+    {
+        if (CurrentLevel is null)
+        {
+            Log.Error("LevelsManager.SkipLevel: no level is built.");
+            return;
+        }
+
+        CurrentLevel.SkipLevel(shouldSkipPostLevel);
     }
 
     /// <summary>Disposes and destroys the current level, if any.</summary>
@@ -67,16 +102,72 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
     {
         if (CurrentLevel is null)
             return;
-        Log.Info($"LevelsManager: ClearLevel {CurrentLevel.Name}");
+        Log.Info($"LevelsManager: ClearLevel {CurrentLevel.LevelName}");
         CurrentLevel.Dispose();
         SceneObject.Destroy(CurrentLevel.SceneObject);
         CurrentLevel = null;
     }
 
-    private void Build(LevelBase level)
+    // At once, without a fog blend: the level appears in its location's look.
+    private static void ApplyLook(LocationInfo location)
     {
-        CurrentLevel = level;
-        Log.Info($"LevelsManager: CreateLevel {level.Name}");
-        level.Initialize();
+        var settings = RenderSettings.Current;
+        settings.Skybox = location.SkyboxMaterial;
+        settings.AmbientLight = location.EnvironmentColor;
+        RendererUtils.ApplyFog(location.FogConfiguration);
+    }
+
+    // Winning only moves the saved level index on; the move into the next location happens here.
+    private (LocationInfo, LevelBase)? NextOfProgression(LocationsSettings settings)
+    {
+        var statistics = StatisticsManager.Instance;
+        RepairProgress(statistics);
+        if (settings.LocationInfos.Count == 0)
+        {
+            Log.Error($"LevelsManager: LocationsSettings '{settings.Name}' has no main locations, so there is no next level to build.");
+            return null;
+        }
+
+        var location = settings.CurrentLocation;
+        // Empty locations are bad data the content check reports; passing over them keeps a bad list from looping for ever.
+        var locationsLeft = settings.TutorialLocationInfos.Count + settings.LocationInfos.Count;
+        while (statistics.CurrentLocationLevelIndex >= location.LocationLevels.Count)
+        {
+            if (locationsLeft-- == 0)
+            {
+                Log.Error($"LevelsManager: LocationsSettings '{settings.Name}' has no location with levels, so there is no next level to build.");
+                return null;
+            }
+
+            statistics.CurrentLocationLevelIndex = 0;
+            statistics.CurrentLocationIndex += 1;
+            location = settings.CurrentLocation;
+        }
+
+        var level = location.LocationLevels[statistics.CurrentLocationLevelIndex];
+        if (level is null)
+        {
+            Log.Error($"LevelsManager: level {statistics.CurrentLocationLevelIndex} of location '{location.LocationName}' is empty, so there is no next level to build.");
+            return null;
+        }
+
+        return (location, level);
+    }
+
+    // Only a hand-edited save holds a negative index; it would index before the first location or level.
+    private static void RepairProgress(StatisticsManager statistics)
+    {
+        if (statistics.CurrentLocationIndex < 0)
+        {
+            Log.Error($"LevelsManager: the saved location index is {statistics.CurrentLocationIndex}; the progression starts again from the first location.");
+            statistics.CurrentLocationIndex = 0;
+            statistics.CurrentLocationLevelIndex = 0;
+        }
+
+        if (statistics.CurrentLocationLevelIndex < 0)
+        {
+            Log.Error($"LevelsManager: the saved level index is {statistics.CurrentLocationLevelIndex}; the location starts again from its first level.");
+            statistics.CurrentLocationLevelIndex = 0;
+        }
     }
 }

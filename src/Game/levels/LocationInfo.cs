@@ -1,5 +1,22 @@
-/// <summary>One location of the progression; its data comes with the progression work.</summary>
+using Bankshot.Engine.Rendering;
+using Bankshot.Engine.UI;
+
+/// <summary>A group of levels with a shared look: sky, ambient light and fog.</summary>
 [Serializable]
 public sealed class LocationInfo
 {
+    /// <summary>Shown above the location's level grid.</summary>
+    public string LocationName = "";
+
+    public Sprite? LocationSprite;
+
+    /// <summary>The scene's ambient light while a level of this location is built.</summary>
+    public Color EnvironmentColor = new(0.45f, 0.48f, 0.55f);
+
+    public SkyboxMaterial? SkyboxMaterial;
+
+    public FogConfiguration FogConfiguration;
+
+    /// <summary>The level templates, in play order.</summary>
+    public List<LevelBase> LocationLevels = new();
 }

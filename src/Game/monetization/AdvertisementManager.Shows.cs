@@ -1,3 +1,4 @@
+using MonetizationFramework.SoundManager;
 using static AnalyticsKeys.Ads;
 
 public partial class AdvertisementManager

@@ -1,3 +1,7 @@
+using Bankshot.Engine.Audio;
+
+namespace MonetizationFramework.SoundManager;
+
 /// <summary>How a clip plays: its volume (0..1) and whether it loops.</summary>
 [Serializable]
 public struct PlaybackSettings
@@ -21,4 +25,12 @@ public struct PlaybackSettings
     public readonly float Volume => _volume;
 
     public readonly bool Loop => _loop;
+
+    public readonly void ApplySettings(AudioSource source)
+    {
+        source.Volume = _volume;
+        source.Loop = _loop;
+    }
+
+    public override readonly string ToString() => $"volume {_volume}, loop {_loop}";
 }

@@ -2,6 +2,7 @@ using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Rendering;
+using MonetizationFramework.SoundManager;
 
 namespace Bankshot.Game.Tests.Content;
 
@@ -53,7 +54,8 @@ public sealed class ShippedContentTests
         Assert.Equal(GameState.Menu, GameStateManager.Instance.GameState);
         Assert.Contains("GameState: None -> Menu", host.Context.Log.Messages);
         Assert.True(MenuStateEntityManager.Instance.IsActive);
-        Assert.Contains($"SoundManager: PlayMainAudio MenuMusic (volume {0.6f}, loop True)", host.Context.Log.Messages);
+        var music = SoundManager.Instance.audioSourcePool!.TrackUnitFirst!;
+        Assert.Equal(("MenuMusic", true, 0.6f, true), (music.Name, music.IsPlaying, music.AudioSource!.Volume, music.AudioSource.Loop));
     }
 
     private static string ContentFolder()

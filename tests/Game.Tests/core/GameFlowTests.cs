@@ -1,6 +1,7 @@
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.Timing;
+using Bankshot.Game.Tests.Levels;
 
 namespace Bankshot.Game.Tests.Core;
 
@@ -14,7 +15,7 @@ public class GameFlowTests
         using var host = HeadlessHost.CreateForTests();
         var scene = new GameScene(host).Boot();
         GameStateManager.Instance.GameState = GameState.Loading;
-        var chosen = levelBuilt ? BuildChosenLevel() : null;
+        var chosen = levelBuilt ? BuildChosenLevel(scene) : null;
         var startedAt = -1f;
         host.Context.Log.LineWritten += (_, line) =>
         {
@@ -32,7 +33,8 @@ public class GameFlowTests
             Assert.Same(chosen, level);
         Assert.Equal(levelBuilt ? 0 : 1, host.Count("LevelsManager: CreateLevel Level"));
         Assert.InRange(startedAt - askedAt, 0.3f - 1e-4f, 0.3f + host.FrameSeconds + 1e-4f);
-        Assert.Equal(1, host.Count($"Level {level!.Name}: StartLevel"));
+        Assert.Equal(1, host.Count($"LevelsManager: StartLevel {level!.LevelName}"));
+        Assert.Equal(1, host.Count("ScreensManager: ShowScreen GameScreen"));
     }
 
     [Fact]
@@ -44,13 +46,13 @@ public class GameFlowTests
         GameStateManager.Instance.GameState = GameState.LevelsScreen;
         Assert.IsType<MenuPanelPopup>(Assert.Single(ScreensManager.Instance.ShowedPopups));
 
-        scene.Manager.StartGame(() => LevelsManager.Instance.CreateLevel(new LocationInfo(), template, true));
+        scene.Manager.StartGame(() => LevelsManager.Instance.CreateLevel(scene.Location, template, true));
         Assert.Empty(ScreensManager.Instance.ShowedPopups);
         host.RunFor(1f);
 
         Assert.Equal("Level_2(Clone)", LevelsManager.Instance.CurrentLevel!.Name);
         Assert.Equal(0, host.Count("LevelsManager: CreateLevel Level"));
-        Assert.Equal(1, host.Count("LevelsManager: StartLevel Level_2(Clone)"));
+        Assert.Equal(1, host.Count("LevelsManager: StartLevel Level_2"));
         Assert.Equal(GameState.Game, scene.State);
     }
 
@@ -59,7 +61,7 @@ public class GameFlowTests
     {
         using var host = HeadlessHost.CreateForTests();
         var scene = new GameScene(host).Boot();
-        scene.Manager.StartGame(() => LevelsManager.Instance.CreateLevel(new LocationInfo(), LevelTemplate("Level_3"), true));
+        scene.Manager.StartGame(() => LevelsManager.Instance.CreateLevel(scene.Location, LevelTemplate("Level_3"), true));
         host.RunFor(1f);
         var first = LevelsManager.Instance.CurrentLevel!;
 
@@ -71,7 +73,7 @@ public class GameFlowTests
         var again = LevelsManager.Instance.CurrentLevel!;
         Assert.NotSame(first, again);
         Assert.Equal("Level_3(Clone)", again.Name);
-        Assert.Equal(2, host.Count("LevelsManager: StartLevel Level_3(Clone)"));
+        Assert.Equal(2, host.Count("LevelsManager: StartLevel Level_3"));
     }
 
     [Fact]
@@ -125,11 +127,11 @@ public class GameFlowTests
         Assert.Equal(GameState.Game, scene.State);
     }
 
-    private static LevelBase BuildChosenLevel()
+    private static LevelBase BuildChosenLevel(GameScene scene)
     {
-        LevelsManager.Instance.CreateLevel(new LocationInfo(), LevelTemplate("Chosen"), true);
+        LevelsManager.Instance.CreateLevel(scene.Location, LevelTemplate("Chosen"), true);
         return LevelsManager.Instance.CurrentLevel!;
     }
 
-    private static LevelBase LevelTemplate(string name) => SceneObject.CreateTemplate(name).AddComponent<LevelBase>();
+    private static LevelBase LevelTemplate(string name) => new LevelDesign { Name = name }.Build();
 }

@@ -1,13 +1,15 @@
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
+using Bankshot.Game.Tests.Levels;
 using Bankshot.Game.Tests.UI;
+using MonetizationFramework.SoundManager;
 
 namespace Bankshot.Game.Tests.Core;
 
 /// <summary>
 /// The game scene as a designer lays it out: the game manager with its camera rig, the game's state
-/// machine and container, the four state entities with their rooms, camera types and points, and the
-/// screen manager with the shipped screens.
+/// machine and container, the four state entities with their rooms, camera types and points, the
+/// screen manager with the shipped screens, and a levels manager whose one location holds the level "Level".
 /// </summary>
 public sealed class GameScene
 {
@@ -33,6 +35,7 @@ public sealed class GameScene
         GunsPlayer = Designer.Place<PlayerCharacter>("GunsPlayer");
         Entity<ShopStateEntityManager>(GameState.Shop, CameraTypesInTest.Shop, "ShopRoom").Set("_player", ShopPlayer);
         Entity<GunsStateEntityManager>(GameState.Guns, CameraTypesInTest.Shop, "GunsRoom").Set("_player", GunsPlayer);
+        Levels = Designer.Spawn<LevelsManager>("LevelsManager", m => m.Set("_locationsSettings", Locations.Single("Level")));
     }
 
     public HeadlessHost Host { get; }
@@ -46,6 +49,11 @@ public sealed class GameScene
     public PlayerCharacter ShopPlayer { get; }
 
     public PlayerCharacter GunsPlayer { get; }
+
+    public LevelsManager Levels { get; }
+
+    /// <summary>The one location of <see cref="Levels"/>.</summary>
+    public LocationInfo Location => Levels.LocationsSettings!.LocationInfos[0];
 
     /// <summary>Each entity's state object.</summary>
     public Dictionary<GameState, SceneObject> Rooms { get; } = new();

@@ -1,4 +1,5 @@
 using Bankshot.Engine.Hosting;
+using Bankshot.Game.Tests.Levels;
 
 namespace Bankshot.Game.Tests.Core;
 
@@ -15,7 +16,7 @@ public class TransitionTableTests
         (GameState.Menu, [GameState.Shop, GameState.LevelsScreen, GameState.Guns], [HidePanel]),
         (GameState.Loading, [GameState.Shop, GameState.LevelsScreen, GameState.Guns], [HidePanel]),
         (GameState.Loading, [GameState.Menu, GameState.Game], [Clear]),
-        (GameState.Game, [GameState.Loading], [Start]),
+        (GameState.Game, [GameState.Loading], [Start, "ScreensManager: ShowScreen GameScreen"]),
         (GameState.LevelsScreen, [GameState.Menu, GameState.Guns, GameState.Shop], ["ScreensManager: ShowScreen LevelsScreen", ShowPanel]),
         (GameState.Guns, [GameState.Menu, GameState.Shop, GameState.LevelsScreen], ["ScreensManager: ShowScreen GunsScreen", ShowPanel]),
         (GameState.Shop, [GameState.Menu, GameState.Guns, GameState.LevelsScreen], ["ScreensManager: ShowScreen ShopScreen", ShowPanel]),
@@ -44,6 +45,7 @@ public class TransitionTableTests
     {
         using var host = HeadlessHost.CreateForTests();
         Designer.Place<LocalGameStateManager>("GameStateManager");
+        Designer.Spawn<LevelsManager>("LevelsManager", m => m.Set("_locationsSettings", Locations.Single("Level")));
         var manager = GameStateManager.Instance;
         manager.GameState = from;
         LevelsManager.Instance.CreateLevel();

@@ -30,11 +30,12 @@ public sealed class InterstitialRulesTests
         scene.Host.RunFor(wait);
 
         scene.Ads.ShowInterstitial(AdPlacements.WinScreen);
+        var pausedForTheAd = scene.MusicPaused;
         scene.Host.RunFor(3f);
 
         Assert.True(expected.SequenceEqual(scene.AdEvents()), $"{situation}: {string.Join(" | ", scene.AdEvents())}");
-        var shown = expected.Contains(Started);
-        Assert.Equal(shown ? ["SoundManager: PauseAll", "SoundManager: ResumeAll"] : [], scene.Messages.Where(m => m.StartsWith("SoundManager", StringComparison.Ordinal)));
+        Assert.Equal(expected.Contains(Started), pausedForTheAd);
+        Assert.False(scene.MusicPaused);
     }
 
     [Theory]

@@ -64,7 +64,7 @@ public sealed class MonetizationRobustnessTests
 
         Assert.IsType<DummyAdvertisement>(scene.Ads.CurrentAdvertisement);
         Assert.Equal([false], results);
-        Assert.DoesNotContain(scene.Messages, m => m.StartsWith("SoundManager", StringComparison.Ordinal));
+        Assert.False(scene.MusicPaused);
         Assert.Equal(
             ["video_ads_available Rewarded '' not_available True", "video_ads_available Interstitial 'WinScreen' not_available True"],
             scene.AdEvents());

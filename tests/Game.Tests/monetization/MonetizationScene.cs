@@ -2,13 +2,15 @@ using System.Text.Json;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Services;
 using Bankshot.Game.Tests.Core;
+using Bankshot.Game.Tests.Services;
+using MonetizationFramework.SoundManager;
 
 namespace Bankshot.Game.Tests.Monetization;
 
 /// <summary>
 /// The game's ad and analytics managers made from their templates and settings in a real content folder, on
 /// a headless engine with a manual clock of 0.05 s frames and a data folder of its own, where the analytics
-/// file lands.
+/// file lands. The menu music plays from the first frame, so the ads can be heard pausing it.
 /// </summary>
 internal sealed class MonetizationScene : IDisposable
 {
@@ -26,6 +28,7 @@ internal sealed class MonetizationScene : IDisposable
         _content.Settings("Resources/Monetization/AppmetricaAnalyticsSettings", nameof(AppmetricaAnalyticsSettings));
         _content.Prefab("AdvertisementManager", nameof(LocalAdvertisementManager), design.ManagerFields(AdsSettingsPath));
         _content.Prefab("AnalyticsManager", nameof(AnalyticsManager), $"\"_availableAnalytics\": [{AnalyticsAssets(analytics)}]");
+        SoundContent.Write(_content);
         _content.AttachTo(Context);
         Host.FrameSeconds = 0.05f;
         StatisticsManager.Instance.CompletedLevelsCount = completedLevels;
@@ -50,6 +53,7 @@ internal sealed class MonetizationScene : IDisposable
     {
         AnalyticsManager.Instance.DummyCall();
         AdvertisementManager.Instance.DummyCall();
+        SoundManager.Instance.PlayMainAudio(SoundContent.Menu, PlaybackSettings.DefaultLoop);
         Host.Step();
         return this;
     }
@@ -66,11 +70,8 @@ internal sealed class MonetizationScene : IDisposable
             .Select(Describe)
             .ToList();
 
-    /// <summary>The log lines of the sound manager and of the development logger's ad events, in order.</summary>
-    public List<string> SoundAndAdLog() =>
-        Messages.Where(m => m.StartsWith("SoundManager: ", StringComparison.Ordinal) || m.StartsWith("Send event <color=green>video_ads_", StringComparison.Ordinal))
-            .Select(m => m.StartsWith("Send", StringComparison.Ordinal) ? m[24..m.IndexOf('<', 24)] : m)
-            .ToList();
+    /// <summary>Whether the main music is held by a pause of all sound.</summary>
+    public bool MusicPaused => SoundManager.Instance.audioSourcePool!.TrackUnitFirst!.IsPaused;
 
     public void Dispose()
     {

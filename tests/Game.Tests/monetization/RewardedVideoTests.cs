@@ -56,14 +56,17 @@ public sealed class RewardedVideoTests
     {
         using var scene = new MonetizationScene(new AdsDesign { CountdownDuration = 2f }).Boot();
         scene.Host.RunFor(1f);
-        var soundWhenPaid = new List<string>();
+        bool? pausedWhenPaid = null;
 
-        scene.Ads.ShowVideo(_ => soundWhenPaid.AddRange(scene.SoundAndAdLog()), Placement);
+        scene.Ads.ShowVideo(_ => pausedWhenPaid = scene.MusicPaused, Placement);
+        Assert.True(scene.MusicPaused);
         scene.Host.RunFor(1f);
-        Assert.Equal(["video_ads_available", "video_ads_started", "SoundManager: PauseAll"], scene.SoundAndAdLog());
+        Assert.True(scene.MusicPaused);
+        Assert.Null(pausedWhenPaid);
         scene.Host.RunFor(2f);
 
-        Assert.Equal(["video_ads_available", "video_ads_started", "SoundManager: PauseAll", "SoundManager: ResumeAll", "video_ads_watch"], soundWhenPaid);
+        Assert.False(pausedWhenPaid);
+        Assert.False(scene.MusicPaused);
     }
 
     [Fact]

@@ -1,11 +1,27 @@
+using Bankshot.Engine.Physics;
+
 /// <summary>Aims a grenade: the drag length sets the landing distance; the line is the ballistic arc.</summary>
 public class GrenadeWeaponAiming : WeaponAimingBase
 {
+    private const float DegreesToRadians = 0.017453292f;
+
+    [SerializeField]
+    private Transform? _grenadePosition = null;
+
     [SerializeField]
     private Transform? _grenadeDirectionPoint = null;
 
     [SerializeField]
     private Transform? _grenadeEndPosition = null;
+
+    [SerializeField]
+    private SceneObject? _endPosObject = null;
+
+    [SerializeField]
+    private float _lineSensitivity = 100f;
+
+    [SerializeField]
+    private int _iterations = 20;
 
     [SerializeField]
     private float _angle = 1f;
@@ -15,4 +31,74 @@ public class GrenadeWeaponAiming : WeaponAimingBase
     public Transform? GrenadeDirectionPoint => _grenadeDirectionPoint;
 
     public Transform? GrenadeEndPosition => _grenadeEndPosition;
+
+    public override void Initialize()
+    {
+        DesignerFieldReport.Required(this, nameof(_grenadePosition), _grenadePosition);
+        DesignerFieldReport.Required(this, nameof(_grenadeEndPosition), _grenadeEndPosition);
+        if (!(_lineSensitivity > 0f))
+            DesignerFieldReport.Error(this, $"{nameof(_lineSensitivity)} is {_lineSensitivity}; it must be above 0, so the landing point stays at the launch point");
+        if (_iterations < 1)
+        {
+            DesignerFieldReport.Error(this, $"{nameof(_iterations)} is {_iterations}; the arc needs at least 1 segment, so 1 is used");
+            _iterations = 1;
+        }
+
+        base.Initialize();
+        if (Line is not null)
+            Line.UseWorldSpace = false;
+    }
+
+    public override void Holding(Vector3 newPosition)
+    {
+        if (_grenadeEndPosition is null)
+            return;
+        var drag = Vector2.Distance(_touchPos, new Vector2(newPosition.X, newPosition.Y));
+        var local = _grenadeEndPosition.LocalPosition;
+        _grenadeEndPosition.LocalPosition = new Vector3(local.X, local.Y, _lineSensitivity > 0f ? drag / _lineSensitivity : 0f);
+    }
+
+    public override void DrawAimLine()
+    {
+        if (Line is null || _grenadePosition is null || _grenadeEndPosition is null)
+            return;
+        if (ArcToward(_grenadeEndPosition.LocalPosition) is not { } arc)
+        {
+            // No throw reaches there (no distance, or above what the pitch can reach): no arc, no marker, no shot.
+            ClearLine();
+            return;
+        }
+
+        Line.PositionCount = 0;
+        foreach (var point in arc)
+            Line.AddPosition(new Vector3(0f, point.Y, point.X));
+        _endPosObject?.SetActive(true);
+    }
+
+    public override void HoldingEnd()
+    {
+        base.HoldingEnd();
+
+        // The grenade reads this pitch only after its start delay, so turning it after the shot is in time.
+        if (_grenadeDirectionPoint is not null)
+            _grenadeDirectionPoint.LocalEulerAngles = new Vector3(-_angle, 0f, 0f);
+    }
+
+    public override void ClearLine()
+    {
+        base.ClearLine();
+        _endPosObject?.SetActive(false);
+    }
+
+    private Vector2[]? ArcToward(Vector3 target)
+    {
+        var offset = target - _grenadePosition!.LocalPosition;
+        var distance = Math3d.ProjectVectorOnPlane(Vector3.UnitY, offset).Length();
+        var gravity = Physics.Gravity.Length();
+        var angle = _angle * DegreesToRadians;
+        var speed = ProjectileMath.LaunchSpeed(distance, -offset.Y, gravity, angle);
+        if (!float.IsFinite(speed) || speed <= 0f)
+            return null;
+        return ProjectileMath.ProjectileArcPoints(_iterations, speed, distance, gravity, angle);
+    }
 }

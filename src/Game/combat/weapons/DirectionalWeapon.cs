@@ -1,0 +1,4 @@
+/// <summary>The bouncing gun.</summary>
+public class DirectionalWeapon : WeaponBase
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The grenade launcher.</summary>
+public class GrenadeWeapon : WeaponBase
+{
+}

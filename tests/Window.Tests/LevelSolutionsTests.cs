@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Bankshot.Engine.Hosting;
+using Bankshot.Levels;
+using Bankshot.Window.Tests.Support;
+
+namespace Bankshot.Window.Tests;
+
+/// <summary>
+/// Every shipped level is winnable: tests/levels/solutions.json gives, per level, drags that win it with a
+/// number of stars and drags that waste every shot. Both are played the way <c>--level --shots</c> plays them.
+/// </summary>
+public class LevelSolutionsTests
+{
+    public static TheoryData<string> LevelNames()
+    {
+        var names = new TheoryData<string>();
+        foreach (var name in Solutions.Keys)
+            names.Add(name);
+        return names;
+    }
+
+    private static Dictionary<string, LevelSolution> Solutions { get; } = LevelSolution.Load(SolutionsFile);
+
+    private static string SolutionsFile => Path.Combine(RepositoryRoot(), "tests", "levels", "solutions.json");
+
+    [Fact]
+    public void Every_shipped_level_has_a_solution_and_every_solution_a_level()
+    {
+        using var host = StartGame();
+        var shipped = LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName).ToList();
+
+        Assert.NotEmpty(shipped);
+        Assert.Equal(shipped.Order(StringComparer.Ordinal), Solutions.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void The_winning_shots_win_with_their_stars(string level)
+    {
+        var solution = Solutions[level];
+        using var host = StartGame();
+
+        var result = LevelCommand.Play(host, level, ShotList.Parse(solution.Win));
+
+        Assert.True(result.Result == LevelResult.Win, $"{level}: {result}");
+        Assert.Equal(solution.Stars, result.Stars);
+        Assert.Equal(result.Enemies, result.Kills);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void The_losing_shots_run_out_of_ammunition(string level)
+    {
+        using var host = StartGame();
+
+        var result = LevelCommand.Play(host, level, ShotList.Parse(Solutions[level].Lose));
+
+        Assert.True(result.Result == LevelResult.Lose, $"{level}: {result}");
+        Assert.Equal("NoAmmo", result.FinishType);
+        Assert.Equal(0, result.ShotsLeft);
+    }
+
+    private static HeadlessHost StartGame()
+    {
+        var dataFolder = Path.Combine(Path.GetTempPath(), "bankshot-levels-" + Guid.NewGuid().ToString("N"));
+        var content = ContentFolder.Resolve();
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ContentDirectory = content })
+        {
+            DeleteDataDirectoryOnDispose = true,
+        };
+        GameLauncher.Start(host.Context, content, scene: null);
+        return host;
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Bankshot.slnx")))
+            folder = folder.Parent;
+        return folder?.FullName ?? throw new InvalidOperationException("no Bankshot.slnx above the test folder");
+    }
+
+    private sealed record LevelSolution(string Win, int Stars, string Lose)
+    {
+        public static Dictionary<string, LevelSolution> Load(string path)
+        {
+            var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
+            return JsonSerializer.Deserialize<Dictionary<string, LevelSolution>>(File.ReadAllText(path), options)
+                ?? throw new InvalidDataException($"{path}: not a map of level names to solutions");
+        }
+    }
+}
