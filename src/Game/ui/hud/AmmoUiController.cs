@@ -94,7 +94,7 @@ public class AmmoUiController : Behaviour, IScreenComponent
         if (_starShotRoot is null || _starShotTemplate is null)
             return;
         var infos = level.LevelInfo.LevelStarsShotsSettings?.Infos ?? [];
-        var maxStars = HudStars.MaxCount;
+        var maxStars = GameManager.Instance.StarsSettings?.Count ?? 0;
         SwitchEnablingLayouts(true);
         foreach (var info in infos)
         {

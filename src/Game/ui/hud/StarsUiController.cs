@@ -18,7 +18,7 @@ public class StarsUiController : Behaviour
 
     public IReadOnlyList<StarUiElement> CreatedStars => _createdStars;
 
-    /// <summary>Makes one star per star of the table; a second call changes nothing.</summary>
+    /// <summary>Makes one star per row of the game's stars table; a second call changes nothing.</summary>
     public void Create()
     {
         if (_createdStars.Count > 0)
@@ -29,7 +29,10 @@ public class StarsUiController : Behaviour
             return;
         }
 
-        for (var i = 0; i < HudStars.MaxCount; i++)
+        var count = GameManager.Instance.StarsSettings?.Count ?? 0;
+        if (count == 0)
+            Log.Error($"StarsUiController ({SceneObject.Name}): the game manager's StarsSettings is missing or has no rows; the row shows no stars.");
+        for (var i = 0; i < count; i++)
             _createdStars.Add(SceneObject.Instantiate(_starTemplate, _starsRoot));
     }
 
@@ -39,6 +42,6 @@ public class StarsUiController : Behaviour
         for (var i = 0; i < _createdStars.Count; i++)
             _createdStars[i].SwitchActivity(i < starsValue);
         if (_starsText is not null)
-            _starsText.Value = HudStars.TextFor(starsValue);
+            _starsText.Value = GameManager.Instance.StarsSettings?.InfoByCount(starsValue).Text ?? "";
     }
 }

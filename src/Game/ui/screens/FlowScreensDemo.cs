@@ -40,8 +40,8 @@ public sealed class FlowScreensDemo : Behaviour
             () => screens.ShowScreen<MenuScreen>(),
             () => screens.ShowScreen<LoadingScreen>(),
             () => screens.ShowScreen<GameScreen>(),
-            () => ShowWin(HudStars.MaxCount),
-            () => ShowWin(HudStars.MaxCount - 1),
+            () => ShowWin(MaxStars),
+            () => ShowWin(MaxStars - 1),
             () => screens.ShowScreen<LoseScreen>(),
         ];
         while (true)
@@ -54,6 +54,8 @@ public sealed class FlowScreensDemo : Behaviour
             }
         }
     }
+
+    private static int MaxStars => GameManager.Instance.StarsSettings?.Count ?? 0;
 
     private static void ShowWin(int stars)
     {

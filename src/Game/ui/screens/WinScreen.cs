@@ -42,7 +42,7 @@ public class WinScreen : FinishScreenBase
     public void RefreshStars()
     {
         var stars = LevelsManager.Instance.CurrentLevel?.CurrentStarsCount ?? 0;
-        _completeStarsSwitcher?.SwitchActivity(stars != HudStars.MaxCount);
+        _completeStarsSwitcher?.SwitchActivity(stars != (GameManager.Instance.StarsSettings?.Count ?? 0));
         _starsUiController?.Show(stars);
     }
 

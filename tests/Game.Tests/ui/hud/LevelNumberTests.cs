@@ -8,33 +8,18 @@ public sealed class LevelNumberTests
 {
     [Theory]
     [InlineData(0, "Level 1")]
-    [InlineData(4, "Level 5")]
-    public void The_menu_shows_the_next_level_to_play_from_the_completed_levels(int completed, string label)
+    [InlineData(6, "Level 7")]
+    public void The_menu_the_game_and_the_result_screens_number_the_next_level_of_the_progression_from_one(int completed, string label)
     {
-        using var scene = new FlowScene();
-        StatisticsManager.Instance.CompletedLevelsCount = completed;
+        using var scene = new FlowScene(completedLevels: completed);
+        var menu = scene.Screens.CurrentScreen!;
+        Assert.Equal(label, FlowScene.TextOf(menu, "Safe Area/Level Badge/Label"));
 
-        scene.Game.Manager.StartGame();
-        scene.Host.RunFor(1f);
-        LoadingStateEntityManager.Instance.SwitchToLoading(() => GameStateManager.Instance.GameState = GameState.Menu);
-        scene.Host.RunFor(1f);
-
+        scene.Tap(FlowScene.ButtonOf(menu, "Safe Area/Start Button/Face"));
+        scene.UntilPlaying();
         Assert.Equal(label, FlowScene.TextOf(scene.Screens.CurrentScreen!, "Safe Area/Level Badge/Label"));
-    }
 
-    [Theory]
-    [InlineData(0, "Level 1", "Level 1")]
-    [InlineData(6, "Level 7", "Level 7")]
-    public void The_game_and_result_screens_show_the_index_of_the_level_played_plus_one(int index, string game, string result)
-    {
-        using var scene = new FlowScene();
-        StatisticsManager.Instance.CompletedLevelsCount = 30;
-        scene.StartLevel(FlowScene.LevelTemplate("Level_5", 1, 2, 3));
-        LevelsManager.Instance.SetLevelIndex(index);
-        scene.Screens.ShowScreen<GameScreen>();
-
-        Assert.Equal(game, FlowScene.TextOf(scene.Screens.CurrentScreen!, "Safe Area/Level Badge/Label"));
-        Assert.Equal(result, FlowScene.TextOf(scene.FinishLevel(won: true, stars: 3), "Card/Ribbon/Label"));
+        Assert.Equal(label, FlowScene.TextOf(scene.Lose(), "Card/Ribbon/Label"));
     }
 
     [Fact]
@@ -45,8 +30,9 @@ public sealed class LevelNumberTests
         texts.LevelFormat = "Stage {0}!";
         SceneObject.Find("GameContainer")!.GetComponent<LocalGameContainer>()!.Set("_textsSettingsBase", texts);
 
-        scene.StartLevel(FlowScene.LevelTemplate("Level_5", 1, 2, 3));
+        scene.Tap(FlowScene.ButtonOf(scene.Screens.CurrentScreen!, "Safe Area/Start Button/Face"));
+        scene.UntilPlaying();
 
-        Assert.Equal("Stage 1!", FlowScene.TextOf(scene.Screens.CurrentScreen!, "Safe Area/Level Badge/Label"));
+        Assert.Equal("Stage 3!", FlowScene.TextOf(scene.Screens.CurrentScreen!, "Safe Area/Level Badge/Label"));
     }
 }

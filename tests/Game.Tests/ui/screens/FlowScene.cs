@@ -4,21 +4,21 @@ using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
 using Bankshot.Game.Tests.Core;
+using Bankshot.Game.Tests.Levels;
 
 namespace Bankshot.Game.Tests.UI;
 
 /// <summary>
-/// The game scene with the shipped screens on a 540×960 screen scaled from the 1080×1920 layout, the coin
-/// counter shown with the menu and the result screens, and two levels already won so that interstitials
-/// are asked for. Levels are built from small templates whose stars table is given; the level's own part
-/// (showing the game screen at its start, the result screen at its end) is played by <see cref="StartLevel"/>
-/// and <see cref="FinishLevel"/>.
+/// The game scene with the shipped screens and texts on a 540×960 screen scaled from the 1080×1920 layout,
+/// a stars table of three rows, the coin counter shown with the menu and the result screens, and (unless
+/// told otherwise) two levels already won, so that interstitials are asked for. Levels are real levels made
+/// from a <see cref="LevelDesign"/>, played with shots and kills as the level tests play them.
 /// </summary>
 internal sealed class FlowScene : IDisposable
 {
-    public const int CompletedLevels = 2;
+    public const int Frames = 2;
 
-    public FlowScene()
+    public FlowScene(int completedLevels = 2)
     {
         Host = HeadlessHost.CreateForTests();
         Host.Context.Log.LineWritten += (level, line) =>
@@ -27,15 +27,19 @@ internal sealed class FlowScene : IDisposable
                 Errors.Add(line);
         };
         Game = new GameScene(Host);
-        var texts = ((ContentDatabase)Host.Context.Resources!).LoadAsset<TextsSettings>("Settings/TextsSettings");
-        SceneObject.Find("GameContainer")!.GetComponent<LocalGameContainer>()!.Set("_textsSettingsBase", texts);
+        var content = (ContentDatabase)Host.Context.Resources!;
+        SceneObject.Find("GameContainer")!.GetComponent<LocalGameContainer>()!.Set("_textsSettingsBase", content.LoadAsset<TextsSettings>("Settings/TextsSettings"));
+        Game.Manager.Set("_starsSettings", StarsTable("Good", "Great", "Perfect"));
         Game.Screens
             .Set("_universalScreenTemplate", Resources.Load<SceneObject>("Screens/UniversalScreen")!.GetComponent<ScreenBase>())
             .Set("_screensAssetsWithUniversalScreen", new[] { "MenuScreen", "WinScreen", "LoseScreen" }.Select(ShippedScreens.Link).ToList());
         SceneObject.Find("UI")!.AddComponent<CanvasScaler>();
-        StatisticsManager.Instance.CompletedLevelsCount = CompletedLevels;
+        StatisticsManager.Instance.CompletedLevelsCount = completedLevels;
         Game.Boot();
         Host.Step();
+
+        // The bare game scene has no camera and no music; what counts is what comes after.
+        Errors.Clear();
     }
 
     public HeadlessHost Host { get; }
@@ -44,7 +48,7 @@ internal sealed class FlowScene : IDisposable
 
     public ScreensManager Screens => ScreensManager.Instance;
 
-    /// <summary>Every error line written since the scene was made.</summary>
+    /// <summary>Every error line written since the scene booted.</summary>
     public List<string> Errors { get; } = [];
 
     public LevelBase? Level => LevelsManager.Instance.CurrentLevel;
@@ -54,13 +58,9 @@ internal sealed class FlowScene : IDisposable
     /// <summary>Every interstitial asked for, as "placement, the current screen then, the state then".</summary>
     public List<string> Interstitials { get; } = [];
 
-    public static LevelBase LevelTemplate(string name, params int[] starsByShotsLeft)
-    {
-        var table = ScriptableAsset.CreateInstance<LevelStarsShotsSettings>()
-            .Set("_infos", starsByShotsLeft.Select(stars => new StarShotInfo { StarsCount = stars }).ToList());
-        return SceneObject.CreateTemplate(name).AddComponent<LevelBase>()
-            .Set("_levelInfo", new LevelInfo { LevelStarsShotsSettings = table });
-    }
+    public static StarsSettings StarsTable(params string[] texts) =>
+        ScriptableAsset.CreateInstance<StarsSettings>()
+            .Set("_starInfos", texts.Select((text, i) => new StarInfo { Count = i + 1, Text = text }).ToList());
 
     /// <summary>Starts recording the interstitial requests, with what was on screen when each was made.</summary>
     public FlowScene RecordInterstitials()
@@ -75,24 +75,40 @@ internal sealed class FlowScene : IDisposable
         return this;
     }
 
-    /// <summary>Goes through Loading into a level built from <paramref name="template"/>, then shows the game screen as the level does at its start.</summary>
-    public LevelBase StartLevel(LevelBase template)
+    /// <summary>Goes through Loading into the level of <paramref name="design"/>, chosen as on the levels screen, until it plays under the game screen.</summary>
+    public LevelBase StartLevel(LevelDesign design)
     {
-        Game.Manager.StartGame(() => LevelsManager.Instance.CreateLevel(new LocationInfo(), template, true));
-        Assert.True(Host.RunUntil(() => Host.Count($"LevelsManager: StartLevel {template.Name}(Clone)") > 0, 120), "the level never started");
-        Screens.ShowScreen<GameScreen>();
+        Game.Manager.StartGame(() => LevelsManager.Instance.CreateLevel(Game.Location, design.Build(), true));
+        return UntilPlaying();
+    }
+
+    /// <summary>Runs until the current level plays under the game screen.</summary>
+    public LevelBase UntilPlaying()
+    {
+        Assert.True(Host.RunUntil(() => Level is { LevelState: LevelState.Game } && CurrentScreen == "GameScreen", 300), "the level never came into play");
         return Level!;
     }
 
-    /// <summary>What the level does when its result is known: blocks the UI, then asks for the result screen; runs until its show animation is over.</summary>
-    public FinishScreenBase FinishLevel(bool won, int stars = 0)
+    /// <summary>Fires <paramref name="shots"/> shots, kills every enemy while they fly and waits for the win screen.</summary>
+    public FinishScreenBase Win(int shots = 0)
     {
-        Level!.CurrentStarsCount = stars;
-        Screens.BlockUi();
-        FinishScreenBase? screen = won ? Screens.ShowScreen<WinScreen>() : Screens.ShowScreen<LoseScreen>();
-        Host.RunFor(0.5f);
-        Assert.Same(screen, Screens.CurrentScreen);
-        return screen!;
+        LevelScene.Shoot(Level!, shots);
+        LevelScene.KillAll(Level!);
+        return UntilResult<WinScreen>();
+    }
+
+    /// <summary>Wins with no kill and no star: the level is skipped.</summary>
+    public FinishScreenBase WinBySkipping()
+    {
+        LevelsManager.Instance.SkipLevel(false);
+        return UntilResult<WinScreen>();
+    }
+
+    /// <summary>Fires every shot without a kill and waits for the lose screen.</summary>
+    public FinishScreenBase Lose()
+    {
+        LevelScene.ShootAndLand(Level!, Level!.ShotsLeft);
+        return UntilResult<LoseScreen>();
     }
 
     /// <summary>Presses and releases the pointer on the middle of <paramref name="button"/>, as a player taps it.</summary>
@@ -100,9 +116,9 @@ internal sealed class FlowScene : IDisposable
     {
         var rect = button.GetComponent<RectTransform>()!;
         Host.PointerDown(rect.ScreenRect.Center);
-        Host.Step(2);
+        Host.Step(Frames);
         Host.PointerUp();
-        Host.Step(2);
+        Host.Step(Frames);
     }
 
     /// <summary>The button at <paramref name="path"/> below <paramref name="screen"/>.</summary>
@@ -113,4 +129,13 @@ internal sealed class FlowScene : IDisposable
         screen.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Value;
 
     public void Dispose() => Host.Dispose();
+
+    // Until the screen is up and its pop-in is over.
+    private T UntilResult<T>()
+        where T : FinishScreenBase
+    {
+        Assert.True(Host.RunUntil(() => Screens.CurrentScreen is T, 300), $"no {typeof(T).Name} came");
+        Host.RunFor(0.5f);
+        return (T)Screens.CurrentScreen!;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bankshot.Engine.UI;
+using Bankshot.Game.Tests.Levels;
 using Quorvane.ResourcesFramework.Demo;
 
 namespace Bankshot.Game.Tests.UI;
@@ -40,16 +41,16 @@ public sealed class UniversalScreenTests
         using var scene = new FlowScene();
         var counter = scene.Screens.GetUniversalScreen<UniversalScreen>()!;
         var before = Label(counter);
-        scene.StartLevel(FlowScene.LevelTemplate("Level_4", 1, 2, 3));
+        scene.StartLevel(new LevelDesign());
         Assert.False(counter.IsActive);
 
         MainMoneyHandler.Instance.AddResource(300);
         scene.Host.RunFor(0.6f);
         Assert.Equal(before, Label(counter));
-        scene.Screens.BlockUi();
-        scene.Screens.ShowScreen<LoseScreen>();
+        LevelScene.ShootAndLand(scene.Level!, scene.Level!.ShotsLeft);
+        Assert.True(scene.Host.RunUntil(() => counter.IsActive, 300));
 
-        Assert.True(counter.IsActive);
+        Assert.IsType<LoseScreen>(scene.Screens.CurrentScreen);
         Assert.Equal(Show(MainMoneyHandler.Instance.Balance), Label(counter));
     }
 
