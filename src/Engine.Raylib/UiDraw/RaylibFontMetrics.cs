@@ -1,19 +1,30 @@
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.UI;
 
 namespace Bankshot.Engine.Raylib;
 
 /// <summary>
-/// Text widths from the same face the UI renderer draws with, so lines wrap where the picture needs them to.
+/// Text widths from the same faces the UI renderer draws with, so lines wrap where the picture needs them to.
 /// Reads only managed tables: safe to call at any time, also after the window has closed.
 /// </summary>
-internal sealed class RaylibFontMetrics : IFontMetrics
+internal sealed class RaylibFontMetrics : IStyledFontMetrics
 {
     /// <summary>Line box height as a multiple of the font size (the glyph box sits centred in it).</summary>
     public const float LineHeightFactor = 1.15f;
 
     private readonly FontFace _face;
+    private readonly RaylibFontMetrics _bold;
 
-    public RaylibFontMetrics(FontFace face) => _face = face;
+    /// <param name="face">The regular face.</param>
+    /// <param name="boldFace">The bold face; null when bold is faked from the regular one, which keeps its widths.</param>
+    public RaylibFontMetrics(FontFace face, FontFace? boldFace = null)
+    {
+        _face = face;
+        _bold = boldFace is null ? this : new RaylibFontMetrics(boldFace);
+    }
+
+    /// <inheritdoc/>
+    public IFontMetrics For(FontStyle style) => style == FontStyle.Bold ? _bold : this;
 
     /// <inheritdoc/>
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)

@@ -7,7 +7,8 @@ namespace Bankshot.Engine.Raylib;
 
 /// <summary>
 /// Draws every scene's UI over the 3D frame: the toolkit's draw list in order, each item under its mask's
-/// scissor. Images come from the sprite cache, texts from the UI font, whose metrics it lends the layout.
+/// scissor. Images come from the sprite cache, texts from the UI fonts (regular and bold), whose metrics it
+/// lends the layout. Without a bold font file, bold texts are the regular face drawn twice a pixel apart.
 /// The list and the textures are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
@@ -15,14 +16,16 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
     private readonly List<UiDrawItem> _items = new();
     private readonly UiScissor _scissor = new();
     private readonly FontFace _font;
+    private readonly FontFace? _boldFont;
     private readonly UiSpriteTextures _sprites;
 
     /// <summary>Loads the UI font and prepares the sprite cache; needs an open window.</summary>
     public UiOverlayRenderer(EngineContext context)
     {
         _font = new FontFace(SystemFonts.FindRegularSans(), context.Log);
+        _boldFont = LoadBold(context);
         _sprites = new UiSpriteTextures(context.Options.ContentDirectory, context.Log);
-        Metrics = new RaylibFontMetrics(_font);
+        Metrics = new RaylibFontMetrics(_font, _boldFont);
     }
 
     /// <summary>Measures text with the font this renderer draws.</summary>
@@ -58,6 +61,19 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
     {
         _sprites.Dispose();
         _font.Dispose();
+        _boldFont?.Dispose();
+    }
+
+    // A bold face only helps when it is a real TrueType one; raylib's built-in stand-in would be thinner still.
+    private static FontFace? LoadBold(EngineContext context)
+    {
+        if (SystemFonts.FindBoldSans() is not { } path)
+            return null;
+        var face = new FontFace(path, context.Log);
+        if (face.IsTrueType)
+            return face;
+        face.Dispose();
+        return null;
     }
 
     private void Draw(in UiDrawItem item, int height)
@@ -77,8 +93,11 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
             case Image image:
                 UiImageDrawer.Draw(image, _sprites.Get(image.Sprite), tint, height);
                 break;
+            case Text { FontStyle: FontStyle.Bold } bold when _boldFont is not null:
+                UiTextDrawer.Draw(bold, _boldFont, tint, height);
+                break;
             case Text text:
-                UiTextDrawer.Draw(text, _font, tint, height);
+                UiTextDrawer.Draw(text, _font, tint, height, fauxBold: text.FontStyle == FontStyle.Bold);
                 break;
         }
     }

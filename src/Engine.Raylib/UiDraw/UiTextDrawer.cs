@@ -10,7 +10,12 @@ namespace Bankshot.Engine.Raylib;
 /// </summary>
 internal static class UiTextDrawer
 {
-    public static void Draw(Text text, FontFace face, RlColor tint, int screenHeight)
+    /// <param name="text">The text to draw.</param>
+    /// <param name="face">The face it was measured with.</param>
+    /// <param name="tint">Its colour with the groups' alpha.</param>
+    /// <param name="screenHeight">The window height, to flip y.</param>
+    /// <param name="fauxBold">Thicken each glyph by drawing it again a pixel to the right, for bold without a bold face.</param>
+    public static void Draw(Text text, FontFace face, RlColor tint, int screenHeight, bool fauxBold = false)
     {
         var layout = text.GetLayout();
         var lines = layout.Lines;
@@ -40,7 +45,13 @@ internal static class UiTextDrawer
                     continue;
                 var glyph = face.GlyphOf(codepoint);
                 if (codepoint != ' ')
-                    FontFace.DrawGlyph(atlas, glyph, new Vector2(MathF.Round(pen), top), drawSize, tint);
+                {
+                    var at = new Vector2(MathF.Round(pen), top);
+                    FontFace.DrawGlyph(atlas, glyph, at, drawSize, tint);
+                    if (fauxBold)
+                        FontFace.DrawGlyph(atlas, glyph, at + Vector2.UnitX, drawSize, tint);
+                }
+
                 pen += (face.Advance(glyph) + face.Spacing) * penScale;
             }
         }

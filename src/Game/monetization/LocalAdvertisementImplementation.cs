@@ -36,6 +36,7 @@ public sealed class LocalAdvertisementImplementation : AdvertisementImplemantati
         _network.CountdownSeconds = local.CountdownDuration;
         _network.Verbose = local.UseDebug;
         Subscribe(_network);
+        LocalAdPresenter.Attach(_network);
         _network.Initialize(callback);
     }
 

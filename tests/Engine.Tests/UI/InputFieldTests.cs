@@ -95,19 +95,22 @@ public class InputFieldTests : IDisposable
         Assert.True(_placeholder.Enabled);
     }
 
-    // "aaaa" at size 100: gaps every 55.6 units from the text's left edge at 0.
+    // "aaaa" at size 100: gaps every 55.6 units from the text's left edge at 0; in bold every 61.16.
     [Theory]
-    [InlineData(10f, 0)]
-    [InlineData(100f, 2)]
-    [InlineData(130f, 2)]
-    [InlineData(900f, 4)]
-    public void A_click_puts_the_caret_in_the_nearest_gap(float x, int caret)
+    [InlineData(10f, 0, false)]
+    [InlineData(90f, 2, false)]
+    [InlineData(130f, 2, false)]
+    [InlineData(900f, 4, false)]
+    [InlineData(90f, 1, true)]
+    [InlineData(200f, 3, true)]
+    public void A_click_puts_the_caret_in_the_nearest_gap(float x, int caret, bool bold)
     {
+        _text.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         _field.Text = "aaaa";
         _ui.Click(x, 75);
         Assert.Equal(caret, _field.CaretPosition);
         var bar = _field.GetCaretScreenRect();
-        Assert.Equal(caret * 55.6f, bar.Center.X, 0.01f);
+        Assert.Equal(caret * 55.6f * (bold ? 1.1f : 1f), bar.Center.X, 0.01f);
         Assert.Equal(150 - 115, bar.Y, 0.01f);
     }
 

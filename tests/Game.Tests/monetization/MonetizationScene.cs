@@ -10,7 +10,9 @@ namespace Bankshot.Game.Tests.Monetization;
 /// <summary>
 /// The game's ad and analytics managers made from their templates and settings in a real content folder, on
 /// a headless engine with a manual clock of 0.05 s frames and a data folder of its own, where the analytics
-/// file lands. The menu music plays from the first frame, so the ads can be heard pausing it.
+/// file lands. The menu music plays from the first frame, so the ads can be heard pausing it. With
+/// <c>adOverlay</c> the folder also holds the shipped ad overlay (and the sprites it uses), so ads stay on
+/// screen until its close button is pressed; without it they close by themselves.
 /// </summary>
 internal sealed class MonetizationScene : IDisposable
 {
@@ -19,7 +21,10 @@ internal sealed class MonetizationScene : IDisposable
     private readonly EngineScope _engine;
     private readonly TempContent _content = new();
 
-    public MonetizationScene(AdsDesign? design = null, int completedLevels = 3, string analytics = "Editor, Appmetrica", string? dataDirectory = null)
+    private static readonly string[] OverlayFiles =
+        ["Resources/Monetization/LocalAdPresenter", "Resources/Sprites/Panel", "Resources/Sprites/Icons/Star"];
+
+    public MonetizationScene(AdsDesign? design = null, int completedLevels = 3, string analytics = "Editor, Appmetrica", string? dataDirectory = null, bool adOverlay = false)
     {
         design ??= new AdsDesign();
         _engine = new EngineScope(dataDirectory);
@@ -29,6 +34,8 @@ internal sealed class MonetizationScene : IDisposable
         _content.Prefab("AdvertisementManager", nameof(LocalAdvertisementManager), design.ManagerFields(AdsSettingsPath));
         _content.Prefab("AnalyticsManager", nameof(AnalyticsManager), $"\"_availableAnalytics\": [{AnalyticsAssets(analytics)}]");
         SoundContent.Write(_content);
+        if (adOverlay)
+            CopyShipped(OverlayFiles);
         _content.AttachTo(Context);
         Host.FrameSeconds = 0.05f;
         StatisticsManager.Instance.CompletedLevelsCount = completedLevels;
@@ -81,6 +88,16 @@ internal sealed class MonetizationScene : IDisposable
 
     /// <summary>Ends the engine, keeping its data folder for a next launch.</summary>
     public void ShutdownKeepingData() => _engine.ShutdownKeepingData();
+
+    private void CopyShipped(string[] contentPaths)
+    {
+        foreach (var path in contentPaths)
+        {
+            var target = Path.Combine(_content.Directory, path + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", path + ".json"), target);
+        }
+    }
 
     private static string Describe(JsonElement line)
     {

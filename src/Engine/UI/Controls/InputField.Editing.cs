@@ -16,7 +16,7 @@ public sealed partial class InputField
             return Rect.Zero;
         var layout = text.GetLayout();
         var (topLeft, lineHeight, start, length) = CaretLine(text, layout);
-        var metrics = SceneObject.Context.FontMetrics;
+        var metrics = text.Metrics;
         var before = Math.Clamp(_caret - start, 0, length);
         var x = topLeft.X + metrics.MeasureWidth(_text.AsSpan(start, before), layout.FontSize);
         var min = text.RectTransform.LocalToScreen(new Vector2(x - CaretWidth * 0.5f, topLeft.Y - lineHeight));
@@ -35,7 +35,7 @@ public sealed partial class InputField
 
         // An empty entry: where a first line would go.
         var rect = text.RectTransform.Rect;
-        var lineHeight = SceneObject.Context.FontMetrics.LineHeight(layout.FontSize);
+        var lineHeight = text.Metrics.LineHeight(layout.FontSize);
         var top = text.Alignment.FromTop() switch
         {
             0f => rect.YMax,
@@ -62,7 +62,7 @@ public sealed partial class InputField
         }
 
         // The gap between characters nearest to the click.
-        var metrics = SceneObject.Context.FontMetrics;
+        var metrics = text.Metrics;
         var best = 0;
         var bestDistance = float.MaxValue;
         for (var n = 0; n <= line.Length; n++)

@@ -5,15 +5,32 @@ namespace Bankshot.Engine.UI;
 /// <summary>
 /// Fixed metrics of a typical sans-serif face (advance widths per printable ASCII character in thousandths
 /// of the font size, no kerning), so headless layout is exact and repeatable. Other Latin characters count
-/// as a digit, wide East Asian characters as a full em.
+/// as a digit, wide East Asian characters as a full em. Bold is the same table <see cref="BoldWidthFactor"/>
+/// times wider.
 /// </summary>
-public sealed class ApproximateFontMetrics : IFontMetrics
+public sealed class ApproximateFontMetrics : IStyledFontMetrics
 {
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineHeightFactor = 1.15f;
 
+    /// <summary>How much wider the bold face sets the same characters (typical sans-serif bolds run about a tenth wider).</summary>
+    public const float BoldWidthFactor = 1.1f;
+
     /// <summary>The shared instance (it holds no state).</summary>
     public static readonly ApproximateFontMetrics Instance = new();
+
+    /// <summary>The shared bold metrics.</summary>
+    public static readonly ApproximateFontMetrics BoldInstance = new(BoldWidthFactor);
+
+    private readonly float _widthFactor;
+
+    /// <summary>The regular metrics (prefer <see cref="Instance"/>).</summary>
+    public ApproximateFontMetrics()
+        : this(1f)
+    {
+    }
+
+    private ApproximateFontMetrics(float widthFactor) => _widthFactor = widthFactor;
 
     private const int First = 32;
     private const float DigitAdvance = 0.556f;
@@ -46,9 +63,12 @@ public sealed class ApproximateFontMetrics : IFontMetrics
         var em = 0f;
         foreach (var c in text)
             em += Advance(c);
-        return em * fontSize;
+        return em * fontSize * _widthFactor;
     }
 
     /// <inheritdoc/>
     public float LineHeight(float fontSize) => fontSize * LineHeightFactor;
+
+    /// <inheritdoc/>
+    public IFontMetrics For(FontStyle style) => style == FontStyle.Bold ? BoldInstance : Instance;
 }

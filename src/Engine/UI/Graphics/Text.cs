@@ -34,6 +34,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// <summary>Multiplier of the distance between lines. Default 1.</summary>
     public float LineSpacing = 1f;
 
+    /// <summary>Regular or bold; a bold text is measured with the bold face's widths. Default normal.</summary>
+    public FontStyle FontStyle = FontStyle.Normal;
+
     private readonly TextLayout _layout = new();
     private readonly List<TextLine> _scratch = new();
     private LayoutKey _layoutKey;
@@ -52,7 +55,8 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// <summary>The input field whose caret is drawn in this text while it has focus, if any.</summary>
     internal InputField? CaretOwner { get; set; }
 
-    private IFontMetrics Metrics => SceneObject.Context.FontMetrics;
+    /// <summary>The metrics of this text's style. The layout caches are keyed on the instance, so switching the style lays the text out again.</summary>
+    internal IFontMetrics Metrics => SceneObject.Context.FontMetrics is IStyledFontMetrics styled ? styled.For(FontStyle) : SceneObject.Context.FontMetrics;
 
     /// <summary>The lines as laid out in the current rectangle (cached until the text, a setting or the size changes).</summary>
     public TextLayout GetLayout()
