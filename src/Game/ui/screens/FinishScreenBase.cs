@@ -81,24 +81,43 @@ public abstract class FinishScreenBase : ScreenBase
     protected void HideScreen(Action callback) => DelayManager.Instance.ExecuteInTime(_delayToHide, callback);
 
     /// <summary>
-    /// Grants both rewards, multiplied by <paramref name="multiplier"/>, through their Collect, then runs
-    /// <paramref name="callback"/>.
+    /// Grants both rewards, multiplied by <paramref name="multiplier"/>, through their Collect when the first coin
+    /// flying from <paramref name="button"/> reaches the counter, and runs <paramref name="callback"/> when the last
+    /// has landed. Without a coin counter the rewards are granted at once.
     /// </summary>
     protected void CollectMoney(Button? button, float multiplier, Action? callback)
     {
-        foreach (var reward in new[] { _mainReward, _killsReward })
+        if (_mainReward is not null)
+            _mainReward.RewardMultiplier *= multiplier;
+        if (_killsReward is not null)
+            _killsReward.RewardMultiplier *= multiplier;
+        var counter = ScreensManager.Instance.GetUniversalScreen<UniversalScreen>();
+        if (counter is null)
         {
-            if (reward is null)
-                continue;
-            reward.RewardMultiplier *= multiplier;
-            reward.Collect();
+            Collect();
+            callback?.Invoke();
+            return;
         }
 
-        callback?.Invoke();
+        var spawnInfo = new CurrencyAnimationSpawnInfo
+        {
+            SpawnPosition = button is null ? Vector3.Zero : UiWorldPosition.Of(button.Transform),
+            IsAnchoredPosition = false,
+            ShouldOverrideSpawnCount = false,
+            OverridenSpawnCount = 0,
+            ShouldBlockUi = true,
+        };
+        counter.PlayCurrencyAnimation(RewardTypes.CurrencyMain, spawnInfo, callback, Collect);
     }
 
     /// <summary>While the loading screen is up: an interstitial under this screen's name.</summary>
     protected virtual void OnNextGameStarted() => AdvertisementManager.Instance.ShowInterstitial(ScreenName);
+
+    private void Collect()
+    {
+        _mainReward?.Collect();
+        _killsReward?.Collect();
+    }
 
     // The multipliers live on the shared reward assets, so every show sets them again.
     private void SetupRewards()

@@ -6,8 +6,9 @@ using Quorvane.ResourcesFramework;
 using Quorvane.ResourcesFramework.Demo;
 
 /// <summary>
-/// The coin counter shown over chosen screens. While shown it follows the main balance, rolling the number
-/// to each new balance; a change while hidden is only seen at the next show, without a roll.
+/// The coin counter shown over chosen screens, and the fly of currency into it. While shown it follows the
+/// main balance, rolling the number to each new balance; a change while hidden is only seen at the next show,
+/// without a roll.
 /// </summary>
 public class UniversalScreen : ScreenBase
 {
@@ -24,8 +25,11 @@ public class UniversalScreen : ScreenBase
     public override void Create()
     {
         base.Create();
-        foreach (var info in currencyAnimateInfos.Where(info => info.CurrencyText is null))
-            Log.Error($"UniversalScreen ({SceneObject.Name}): the counter of '{info.Type}' has no CurrencyText; it shows nothing.");
+        foreach (var info in currencyAnimateInfos)
+        {
+            if (info.CurrencyText is null || info.CurrencyAnimationController is null || info.AnimationInfo is null)
+                Log.Error($"UniversalScreen ({SceneObject.Name}): the counter of '{info.Type}' needs CurrencyText, CurrencyAnimationController and AnimationInfo; what is missing is skipped.");
+        }
     }
 
     public override void Show()
@@ -43,13 +47,49 @@ public class UniversalScreen : ScreenBase
         MainMoneyHandler.Instance.UpdateBalance -= MainOnUpdateBalance;
     }
 
+    /// <summary>Flies currency of <paramref name="type"/> into its counter with the counter's own fly settings.</summary>
+    public void PlayCurrencyAnimation(string type, CurrencyAnimationSpawnInfo spawnInfo, Action? animationCallback, Action? firstCollideCallback)
+    {
+        var entry = Entry(type);
+        PlayCurrencyAnimation(type, spawnInfo, entry?.AnimationInfo, animationCallback, firstCollideCallback);
+    }
+
+    /// <summary>
+    /// Flies currency of <paramref name="type"/> into its counter. Whoever pays on the first arrival is paid
+    /// even when nothing can fly: both callbacks then run at once.
+    /// </summary>
+    public void PlayCurrencyAnimation(string type, CurrencyAnimationSpawnInfo spawnInfo, CurrencyAnimationSettings? settings, Action? animationCallback, Action? firstCollideCallback)
+    {
+        if (Entry(type)?.CurrencyAnimationController is { } controller && settings is not null)
+        {
+            controller.Play(spawnInfo, settings, animationCallback, firstCollideCallback);
+            return;
+        }
+
+        Log.Error($"UniversalScreen ({SceneObject.Name}): no counter with a fly for '{type}'; paying without the fly.");
+        firstCollideCallback?.Invoke();
+        animationCallback?.Invoke();
+    }
+
+    /// <summary>Pulses the counter of <paramref name="type"/>; nothing for a kind without one.</summary>
+    public void BounceCurrency(string type)
+    {
+        if (Entry(type) is { CurrencyAnimationController: { } controller, AnimationInfo: { } settings })
+            controller.BounceTargetPoint(settings);
+    }
+
+    private CustomCurrencyAnimateInfo? Entry(string type)
+    {
+        var index = currencyAnimateInfos.FindIndex(info => info.Type == type);
+        return index < 0 ? null : currencyAnimateInfos[index];
+    }
+
     private void MainOnUpdateBalance(CurrencyUpdateData data) => RefreshCurrencyCount(RewardTypes.CurrencyMain, data.newBalance, true);
 
     // A kind without a counter shows nothing. A running roll is left to finish: the newer one ends last.
     private void RefreshCurrencyCount(string type, int newCount, bool isAnimate)
     {
-        var index = currencyAnimateInfos.FindIndex(info => info.Type == type);
-        if (index < 0 || currencyAnimateInfos[index].CurrencyText is not { } label)
+        if (Entry(type)?.CurrencyText is not { } label)
             return;
         if (!isAnimate)
         {

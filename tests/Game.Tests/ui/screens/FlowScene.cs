@@ -10,7 +10,7 @@ namespace Bankshot.Game.Tests.UI;
 
 /// <summary>
 /// The game scene with the shipped screens and texts on a 540×960 screen scaled from the 1080×1920 layout,
-/// a stars table of three rows, the coin counter shown with the menu and the result screens, and (unless
+/// a stars table of three rows, the coin counter (unless left out) shown with the menu and the result screens, and (unless
 /// told otherwise) two levels already won, so that interstitials are asked for. Levels are real levels made
 /// from a <see cref="LevelDesign"/>, played with shots and kills as the level tests play them.
 /// </summary>
@@ -18,7 +18,7 @@ internal sealed class FlowScene : IDisposable
 {
     public const int Frames = 2;
 
-    public FlowScene(int completedLevels = 2)
+    public FlowScene(int completedLevels = 2, bool withCounter = true)
     {
         Host = HeadlessHost.CreateForTests();
         Host.Context.Log.LineWritten += (level, line) =>
@@ -30,9 +30,13 @@ internal sealed class FlowScene : IDisposable
         var content = (ContentDatabase)Host.Context.Resources!;
         SceneObject.Find("GameContainer")!.GetComponent<LocalGameContainer>()!.Set("_textsSettingsBase", content.LoadAsset<TextsSettings>("Settings/TextsSettings"));
         Game.Manager.Set("_starsSettings", StarsTable("Good", "Great", "Perfect"));
-        Game.Screens
-            .Set("_universalScreenTemplate", Resources.Load<SceneObject>("Screens/UniversalScreen")!.GetComponent<ScreenBase>())
-            .Set("_screensAssetsWithUniversalScreen", new[] { "MenuScreen", "WinScreen", "LoseScreen" }.Select(ShippedScreens.Link).ToList());
+        if (withCounter)
+        {
+            Game.Screens
+                .Set("_universalScreenTemplate", Resources.Load<SceneObject>("Screens/UniversalScreen")!.GetComponent<ScreenBase>())
+                .Set("_screensAssetsWithUniversalScreen", new[] { "MenuScreen", "WinScreen", "LoseScreen" }.Select(ShippedScreens.Link).ToList());
+        }
+
         SceneObject.Find("UI")!.AddComponent<CanvasScaler>();
         StatisticsManager.Instance.CompletedLevelsCount = completedLevels;
         Game.Boot();

@@ -147,7 +147,7 @@ public sealed class FlowScreensTests
 
     [Theory]
     [MemberData(nameof(Results))]
-    public void Next_waits_the_hide_delay_and_a_second_tap_meanwhile_changes_nothing(bool won, string placement)
+    public void A_second_tap_on_next_before_the_next_game_changes_nothing(bool won, string placement)
     {
         using var scene = new FlowScene().RecordInterstitials();
         scene.StartLevel(new LevelDesign { Name = "Level_4" });
@@ -157,8 +157,7 @@ public sealed class FlowScreensTests
         scene.Tap(next);
         scene.Tap(next);
         Assert.Equal(GameState.Game, scene.Game.State);
-        scene.Host.RunFor(0.2f);
-        Assert.Equal(GameState.Loading, scene.Game.State);
+        Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Loading, 300));
         scene.UntilPlaying();
         scene.Host.RunFor(1f);
 
