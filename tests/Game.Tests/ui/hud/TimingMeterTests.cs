@@ -6,7 +6,10 @@ using Bankshot.Game.Tests.Core;
 
 namespace Bankshot.Game.Tests.UI;
 
-/// <summary>A sliding timing meter on a 1000-unit track: grades Bad up to 0.4, Medium up to 0.8, Perfect up to 1.</summary>
+/// <summary>
+/// Timing meters grading Bad up to 0.4, Medium up to 0.8, Perfect up to 1: one sliding along a 1000-unit track,
+/// one swinging from -60 to 60 degrees.
+/// </summary>
 public sealed class TimingMeterTests : IDisposable
 {
     private const float Step = 1f / 60f;
@@ -15,10 +18,12 @@ public sealed class TimingMeterTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void Started_at_three_quarters_with_a_two_second_sweep_it_reaches_the_end_in_half_a_second_then_the_start_two_seconds_later()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Started_at_three_quarters_with_a_two_second_sweep_it_reaches_the_end_in_half_a_second_then_the_start_two_seconds_later(bool swinging)
     {
-        var meter = Meter(runSpeed: 2f);
+        SuccessfulActionUiController meter = swinging ? Swinging(runSpeed: 2f) : Meter(runSpeed: 2f);
 
         meter.Show();
         Assert.Equal(0.75f, meter.CurrentRatio, 3);
@@ -31,7 +36,18 @@ public sealed class TimingMeterTests : IDisposable
         _host.RunFor(0.5f);
 
         Assert.Equal(0.25f, meter.CurrentRatio, 0.02f);
-        Assert.Equal(250f, meter.CurrentValue, 20f);
+        Assert.Equal(swinging ? -30f : 250f, meter.CurrentValue, swinging ? 3f : 20f);
+    }
+
+    [Fact]
+    public void A_swing_with_both_ends_at_one_angle_is_named_and_grades_from_the_start()
+    {
+        var meter = Swinging(runSpeed: 2f, angles: new MinMaxFloat(20f, 20f));
+
+        meter.Show();
+
+        Assert.Equal(0f, meter.CurrentRatio);
+        Assert.Contains(_host.Context.Log.Messages, m => m.Contains("_angles is 20..20", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -102,6 +118,32 @@ public sealed class TimingMeterTests : IDisposable
         track.SizeDelta = new Vector2(1000f, 60f);
         var marker = RectTransform.Create("Marker", track);
         marker.AnchorMin = marker.AnchorMax = new Vector2(0f, 0.5f);
+        var meter = Designer.Spawn<AnchoredPositionSuccessfulActionUiController>("Meter", m => m
+            .Set("_movingTransform", marker)
+            .Set("_arrowRootRect", track)
+            .Set("_settings", Grades())
+            .Set("_runSpeed", runSpeed)
+            .Set("_useRatioForResult", useRatio));
+        meter.Create();
+        return meter;
+    }
+
+    private RotationSuccessfulActionUiController Swinging(float runSpeed, MinMaxFloat? angles = null)
+    {
+        var canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        var needle = RectTransform.Create("Needle", canvas);
+        var meter = Designer.Spawn<RotationSuccessfulActionUiController>("Swing", m => m
+            .Set("_movingTransform", needle)
+            .Set("_angles", angles ?? new MinMaxFloat(-60f, 60f))
+            .Set("_settings", Grades())
+            .Set("_runSpeed", runSpeed));
+        meter.Create();
+        return meter;
+    }
+
+    private static SuccessfulActionSettings Grades()
+    {
         var settings = ScriptableAsset.CreateInstance<SuccessfulActionSettings>();
         settings.actions =
         [
@@ -109,13 +151,6 @@ public sealed class TimingMeterTests : IDisposable
             new() { ActionType = SuccessfulActionType.Medium, MaxRatio = 0.8f, ResultValue = 20f },
             new() { ActionType = SuccessfulActionType.Perfect, MaxRatio = 1f, ResultValue = 10f },
         ];
-        var meter = Designer.Spawn<AnchoredPositionSuccessfulActionUiController>("Meter", m => m
-            .Set("_movingTransform", marker)
-            .Set("_arrowRootRect", track)
-            .Set("_settings", settings)
-            .Set("_runSpeed", runSpeed)
-            .Set("_useRatioForResult", useRatio));
-        meter.Create();
-        return meter;
+        return settings;
     }
 }
