@@ -157,7 +157,7 @@ public sealed class WindowHost : IDisposable
         Context.MakeCurrent();
         Context.ScreenWidth = GetScreenWidth();
         Context.ScreenHeight = GetScreenHeight();
-        RaylibInput.Feed(Context.Input, Context.ScreenHeight);
+        RaylibInput.Feed(Context.Input, Context.ScreenHeight, pointer: !_settings.ScriptedPointer);
         SetPaused(!IsWindowFocused() || IsWindowMinimized());
 
         BeginDrawing();

@@ -17,4 +17,7 @@ public sealed record WindowSettings
 
     /// <summary>PNG file the last frame is saved to (needs <see cref="Frames"/>); null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The game moves the pointer itself (a scripted run): the mouse is not read. Keys still are.</summary>
+    public bool ScriptedPointer { get; init; }
 }
