@@ -161,7 +161,7 @@ public sealed class WindowHost : IDisposable
         SetPaused(!IsWindowFocused() || IsWindowMinimized());
 
         BeginDrawing();
-        Loop.RunFrame(GetFrameTime());
+        Loop.RunFrame(_settings.FixedFrameSeconds ?? GetFrameTime());
         FramesRun++;
         var screenshotError = capturePath is null ? null : ScreenCapture.TrySave(capturePath);
         EndDrawing();
