@@ -146,6 +146,26 @@ public class RaycastTests : IDisposable
         Assert.Equal(expected, TopHit(x, y));
     }
 
+    // "Turned" is a 200 × 100 image about (500, 500) turned a quarter, over "Below"; "Window" is a mask of the same
+    // shape and turn whose child "Inside" covers everything: both are hit only on their turned shape.
+    [Theory]
+    [InlineData(520, 580, "Turned", "Inside")]
+    [InlineData(580, 520, "Below", "Below")] // on the upright rectangle only
+    [InlineData(500, 500, "Turned", "Inside")]
+    public void A_turned_graphic_or_mask_is_hit_only_on_its_turned_shape(float x, float y, string expected, string expectedThroughMask)
+    {
+        UiScene.ImageBox("Below", _ui.Root, 0, 0, 1080, 1920);
+        var turned = UiScene.ImageBox("Turned", _ui.Root, 500, 500, 200, 100);
+        turned.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        turned.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Equal(expected, TopHit(x, y));
+
+        turned.Enabled = false;
+        UiScene.Add<RectMask>(turned);
+        UiScene.ImageBox("Inside", turned.RectTransform, -1000, -1000, 3000, 3000);
+        Assert.Equal(expectedThroughMask, TopHit(x, y));
+    }
+
     private string? TopHit(float x, float y)
     {
         var hits = new List<RaycastResult>();
