@@ -1,3 +1,4 @@
+using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Physics;
 using Bankshot.Engine.Rendering;
@@ -115,11 +116,17 @@ public class ButtonRaycastControllerTests
         var button = Scene(out _);
         var ups = 0;
         button.MethodsToCallMouseUp.AddListener(() => ups++);
+        var complaints = new List<string>();
+        host.Context.Log.LineWritten += (level, line) =>
+        {
+            if (level >= LogLevel.Warning)
+                complaints.Add(line);
+        };
 
         Play(host, [(3, "destroy"), (14, "up")], 15, () => { }, _ => { }, button.SceneObject);
 
         Assert.Equal(0, ups);
-        Assert.DoesNotContain(host.Context.Log.Messages, m => m.Contains("[error]", StringComparison.Ordinal) || m.Contains("[warning]", StringComparison.Ordinal));
+        Assert.Empty(complaints);
     }
 
     private static void Play(HeadlessHost host, (int Frame, string Move)[] script, int frames, Action beforeFrame, Action<int> afterFrame, SceneObject? victim = null)
