@@ -33,7 +33,7 @@ internal static class CommandLine
             (o, v) => o with { SafeArea = CommandLineValues.Insets("--safe-area", v) }),
         new("--level", "NAME", "open this level (by its template's name); headless: play it with --shots", PlayOnly,
             (o, v) => o with { Level = CommandLineValues.NonEmpty("--level", v) }),
-        new("--shots", "\"DX,DY;…\"", "headless: the drags to play, pixels from the window centre, y upward", PlayOnly,
+        new("--shots", "\"DX,DY;…\"", "the drags to play, pixels from the window centre, y upward (the mouse is then not read)", PlayOnly,
             (o, v) => o with { Shots = Levels.ShotList.Parse(v) }),
         new("--json", null, "print the level's result as one JSON object", PlayOnly,
             (o, _) => o with { Json = true }),
@@ -42,7 +42,6 @@ internal static class CommandLine
     private static readonly (Func<LaunchOptions, bool> Broken, string Message)[] Rules =
     [
         (o => o.Shots is not null && o.Level is null, "--shots needs --level NAME: the shots are played on that level"),
-        (o => o.Shots is not null && !o.Headless, "--shots needs --headless: in the window the level is played with the mouse"),
         (o => o.Json && o.Level is null, "--json needs --level NAME: it prints the level's result"),
         (o => o.Json && !o.Headless, "--json needs --headless: it prints the result of a scripted run"),
         (o => o.Level is not null && o.Headless && o.Frames is not null, "--frames does not go with --headless --level: the run ends with the level"),

@@ -46,10 +46,13 @@ internal static class PlayCommand
             Height = size.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            ScriptedPointer = options.Shots is not null,
+            // A set number of frames is a scripted run (a screenshot): the same moment on any machine.
+            FixedFrameSeconds = options.Frames is not null ? 1f / 60f : null,
         });
         var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
         if (options.Level is { } level)
-            Levels.LevelOpener.Open(level);
+            Levels.LevelOpener.Open(level, options.Shots);
         host.Run(string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle, stop);
     }
 

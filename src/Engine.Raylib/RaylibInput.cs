@@ -8,12 +8,15 @@ namespace Bankshot.Engine.Raylib;
 /// <summary>Copies raylib's mouse and keyboard state into the engine's input, once per frame before the frame runs.</summary>
 internal static class RaylibInput
 {
-    public static void Feed(InputState input, int screenHeight)
+    public static void Feed(InputState input, int screenHeight, bool pointer)
     {
-        // raylib counts from the top-left with y down; the engine from the bottom-left with y up.
-        var mouse = GetMousePosition();
-        input.SetPointerPosition(new Vector2(mouse.X, screenHeight - mouse.Y));
-        input.SetPointerHeld(IsMouseButtonDown(MouseButton.Left));
+        if (pointer)
+        {
+            // raylib counts from the top-left with y down; the engine from the bottom-left with y up.
+            var mouse = GetMousePosition();
+            input.SetPointerPosition(new Vector2(mouse.X, screenHeight - mouse.Y));
+            input.SetPointerHeld(IsMouseButtonDown(MouseButton.Left));
+        }
 
         var wheel = GetMouseWheelMove();
         if (wheel != 0f)

@@ -157,11 +157,11 @@ public sealed class WindowHost : IDisposable
         Context.MakeCurrent();
         Context.ScreenWidth = GetScreenWidth();
         Context.ScreenHeight = GetScreenHeight();
-        RaylibInput.Feed(Context.Input, Context.ScreenHeight);
+        RaylibInput.Feed(Context.Input, Context.ScreenHeight, pointer: !_settings.ScriptedPointer);
         SetPaused(!IsWindowFocused() || IsWindowMinimized());
 
         BeginDrawing();
-        Loop.RunFrame(GetFrameTime());
+        Loop.RunFrame(_settings.FixedFrameSeconds ?? GetFrameTime());
         FramesRun++;
         var screenshotError = capturePath is null ? null : ScreenCapture.TrySave(capturePath);
         EndDrawing();

@@ -17,4 +17,13 @@ public sealed record WindowSettings
 
     /// <summary>PNG file the last frame is saved to (needs <see cref="Frames"/>); null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Seconds of game clock per frame, whatever the real frame took; null: the real frame time. A fixed step
+    /// makes a run of a set number of frames (a screenshot) land on the same moment on any machine.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>The game moves the pointer itself (a scripted run): the mouse is not read. Keys still are.</summary>
+    public bool ScriptedPointer { get; init; }
 }

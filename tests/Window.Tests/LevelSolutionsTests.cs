@@ -63,7 +63,8 @@ public class LevelSolutionsTests
     private static HeadlessHost StartGame()
     {
         var dataFolder = Path.Combine(Path.GetTempPath(), "bankshot-levels-" + Guid.NewGuid().ToString("N"));
-        var content = ContentFolder.Resolve();
+        // The built game's own content: only its build writes the GUID table the screens are found by.
+        var content = Path.Combine(Path.GetDirectoryName(BankshotExecutable.PathToExecutable)!, "content");
         var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ContentDirectory = content })
         {
             DeleteDataDirectoryOnDispose = true,

@@ -9,6 +9,8 @@ internal static class LevelCommand
     public static void Run(LaunchOptions options, EngineOptions engine, TextWriter output)
     {
         using var host = new HeadlessHost(engine);
+        // The JSON is the whole of standard output; the log still goes to the data folder.
+        host.Context.Log.WriteToConsole = !options.Json;
         var size = options.Window ?? new WindowSize(540, 960);
         host.Context.ScreenWidth = size.Width;
         host.Context.ScreenHeight = size.Height;

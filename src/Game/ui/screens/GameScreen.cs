@@ -1,4 +1,58 @@
-/// <summary>The in-level screen: restart, home and the HUD.</summary>
+using Bankshot.Engine.Diagnostics;
+using Bankshot.Engine.UI;
+
+/// <summary>The in-level screen: restart, home and the HUD components inside it.</summary>
 public class GameScreen : ScreenBase
 {
+    [SerializeField]
+    private Button? _restartLevelButton = null;
+
+    [SerializeField]
+    private Button? _homeButton = null;
+
+    // Held for the level's skip and super-weapon offers; nothing presses them yet.
+    [SerializeField]
+    private Button? _skipButton = null;
+
+    [SerializeField]
+    private Button? _superWeaponButton = null;
+
+    public Button? SkipButton => _skipButton;
+
+    public Button? SuperWeaponButton => _superWeaponButton;
+
+    public override void Create()
+    {
+        base.Create();
+        if (_restartLevelButton is null || _homeButton is null)
+            Log.Error($"GameScreen ({SceneObject.Name}): set _restartLevelButton and _homeButton; a missing one does nothing.");
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Listen(_restartLevelButton, OnRestartLevelClicked);
+        Listen(_homeButton, OnHomeButtonClicked);
+    }
+
+    public override void Hide(ScreenBaseHideInfo? data)
+    {
+        base.Hide(data);
+        _restartLevelButton?.OnClick.RemoveListener(OnRestartLevelClicked);
+        _homeButton?.OnClick.RemoveListener(OnHomeButtonClicked);
+    }
+
+    /// <summary>Loading clears the level, then the level played last is built again and started.</summary>
+    public void OnRestartLevelClicked() => GameManager.Instance.StartGame(static () => LevelsManager.Instance.RestartLevel());
+
+    /// <summary>Loading clears the level, then the menu.</summary>
+    public void OnHomeButtonClicked() =>
+        LoadingStateEntityManager.Instance.SwitchToLoading(static () => GameStateManager.Instance.GameState = GameState.Menu);
+
+    // A second show without a hide between must not make one click count twice.
+    private static void Listen(Button? button, Action listener)
+    {
+        button?.OnClick.RemoveListener(listener);
+        button?.OnClick.AddListener(listener);
+    }
 }

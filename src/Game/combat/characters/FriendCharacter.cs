@@ -1,0 +1,4 @@
+/// <summary>A friend placed in a level.</summary>
+public class FriendCharacter : GameCharacterBase
+{
+}

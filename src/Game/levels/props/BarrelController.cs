@@ -1,0 +1,117 @@
+using Bankshot.Engine.Physics;
+using Bankshot.Engine.Rendering;
+using MonetizationFramework.SoundManager;
+
+/// <summary>An explosive barrel: blows up, kills and sets off the barrels within its reach.</summary>
+public class BarrelController : Behaviour
+{
+    public MeshRenderer? ModelObject;
+
+    public float ModelDestroyTime;
+
+    public SceneObject? Particle;
+
+    public bool ResetPositionParticle;
+
+    public bool ResetRotationParticle;
+
+    public float ObjectDestroyTime = 3f;
+
+    public float Force = 10f;
+
+    public float Distance = 3f;
+
+    public bool onlyEffect;
+
+    public bool isFakeExplosion;
+
+    public List<EnemyCharacter> enemies = new();
+
+    public LayerMask explosionMask = LayerMask.Everything;
+
+    [SerializeField]
+    private string _explosionFakeSound = "";
+
+    [SerializeField]
+    private string _explosionSound = "";
+
+    private bool _exploded;
+
+    public void BlowUp()
+    {
+        if (_exploded || !IsAlive)
+            return;
+        _exploded = true;
+        if (GetComponent<Collider>() is { } collider)
+            collider.Enabled = false;
+        ReleaseParticle();
+        if (isFakeExplosion)
+        {
+            foreach (var enemy in enemies)
+                enemy?.PlaySmile();
+        }
+
+        SoundManager.Instance.PlaySxf(isFakeExplosion ? _explosionFakeSound : _explosionSound);
+        GameManager.Instance.CameraController?.Shake(null);
+        Particle?.SetActive(true);
+        DelayManager.Instance.ExecuteInTime(ModelDestroyTime, HideModel);
+        if (!onlyEffect)
+            Explode();
+        ChainReaction();
+        DelayManager.Instance.ExecuteInTime(ObjectDestroyTime, () => SceneObject.Destroy(SceneObject));
+    }
+
+    private void ReleaseParticle()
+    {
+        if (Particle is null)
+            return;
+        if (ResetPositionParticle)
+            Particle.Transform.LocalPosition = Vector3.Zero;
+        if (ResetRotationParticle)
+            Particle.Transform.Rotation = Quaternion.Identity;
+        // Into the level, not the scene root, so clearing the level takes the smoke with it.
+        Particle.Transform.SetParent(Transform.Root == Transform ? null : Transform.Root, worldPositionStays: true);
+    }
+
+    private void HideModel()
+    {
+        if (ModelObject is { IsAlive: true })
+            ModelObject.Enabled = false;
+    }
+
+    private void Explode()
+    {
+        var info = new DamageInfo
+        {
+            DamageType = DamageType.EnemyPuppetAddon | DamageType.Trigger,
+            Mask = explosionMask,
+            Force = new Vector3(Force, Force, Force),
+        };
+        DamageUtills.Expode(info, Transform.Position, Distance);
+    }
+
+    // Depth first, re-reading the list each time, so a barrel that went off meanwhile is not set off again.
+    private void ChainReaction()
+    {
+        if (PropsController.Instance is not { } props)
+            return;
+        var barrels = props.BarrelControllers;
+        barrels.Remove(this);
+        for (var next = FindNeighbour(barrels); next is not null; next = FindNeighbour(barrels))
+        {
+            barrels.Remove(next);
+            next.BlowUp();
+        }
+    }
+
+    private BarrelController? FindNeighbour(List<BarrelController> barrels)
+    {
+        foreach (var barrel in barrels)
+        {
+            if (barrel is { IsAlive: true } && Vector3.Distance(barrel.Transform.Position, Transform.Position) <= Distance)
+                return barrel;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>What a <see cref="RigidbodyClamper"/> entry caps.</summary>
+public enum ClampType
+{
+    None = 0,
+    Velocity = 1,
+    AngularVelocity = 2,
+}

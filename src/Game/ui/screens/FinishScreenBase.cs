@@ -1,0 +1,147 @@
+using Bankshot.Engine.Diagnostics;
+using Bankshot.Engine.UI;
+using Quorvane.ResourcesFramework;
+using Quorvane.ResourcesFramework.Demo;
+
+/// <summary>
+/// The win and lose screens: the level's rewards, and the next button that goes through Loading into the
+/// next game, asking for an interstitial under the screen's own name on the way.
+/// </summary>
+public abstract class FinishScreenBase : ScreenBase
+{
+    // Seconds of game time between the press of next and the start of the next game.
+    [SerializeField]
+    private float _delayToHide = 0f;
+
+    [SerializeField]
+    private Button? _nextButton = null;
+
+    // The level's fixed reward; the kill reward is paid once per killed enemy.
+    [SerializeField]
+    private MainCurrencyRewardSO? _mainReward = null;
+
+    [SerializeField]
+    private MainCurrencyRewardSO? _killsReward = null;
+
+    [SerializeField]
+    private Text? _currencyRewardText = null;
+
+    [SerializeField]
+    private Text? _currencyAdditionalRewardText = null;
+
+    private bool _isNextPressed;
+
+    protected Button? NextButton => _nextButton;
+
+    protected MainCurrencyRewardSO? MainReward => _mainReward;
+
+    protected MainCurrencyRewardSO? KillsReward => _killsReward;
+
+    public override void Create()
+    {
+        base.Create();
+        if (_nextButton is null)
+            Log.Error($"{ScreenName} ({SceneObject.Name}): no Button in _nextButton; the player can't leave this screen.");
+        if (_mainReward is null || _killsReward is null)
+            Log.Error($"{ScreenName} ({SceneObject.Name}): set _mainReward and _killsReward; a missing reward shows and grants nothing.");
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        _isNextPressed = false;
+        _nextButton?.OnClick.RemoveListener(NextButtonClicked);
+        _nextButton?.OnClick.AddListener(NextButtonClicked);
+        SetupRewards();
+    }
+
+    public override void Hide(ScreenBaseHideInfo? data)
+    {
+        base.Hide(data);
+        _nextButton?.OnClick.RemoveListener(NextButtonClicked);
+    }
+
+    /// <summary>Moves on to the next game; only the first press of a show counts, so nothing is paid or asked twice.</summary>
+    public void NextButtonClicked()
+    {
+        if (_isNextPressed)
+            return;
+        _isNextPressed = true;
+        Next(_nextButton, 1f);
+    }
+
+    /// <summary>Waits the hide delay, then starts the next game. The base ignores both arguments.</summary>
+    protected virtual void Next(Button? button, float multiplier) =>
+        HideScreen(() => GameManager.Instance.StartGame(OnNextGameStarted));
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> after the hide delay. The screen stays up meanwhile: the loading screen
+    /// replaces it.
+    /// </summary>
+    protected void HideScreen(Action callback) => DelayManager.Instance.ExecuteInTime(_delayToHide, callback);
+
+    /// <summary>
+    /// Grants both rewards, multiplied by <paramref name="multiplier"/>, through their Collect when the first coin
+    /// flying from <paramref name="button"/> reaches the counter, and runs <paramref name="callback"/> when the last
+    /// has landed. Without a coin counter the rewards are granted at once.
+    /// </summary>
+    protected void CollectMoney(Button? button, float multiplier, Action? callback)
+    {
+        if (_mainReward is not null)
+            _mainReward.RewardMultiplier *= multiplier;
+        if (_killsReward is not null)
+            _killsReward.RewardMultiplier *= multiplier;
+        var counter = ScreensManager.Instance.GetUniversalScreen<UniversalScreen>();
+        if (counter is null)
+        {
+            Collect();
+            callback?.Invoke();
+            return;
+        }
+
+        var spawnInfo = new CurrencyAnimationSpawnInfo
+        {
+            SpawnPosition = button is null ? Vector3.Zero : UiWorldPosition.Of(button.Transform),
+            IsAnchoredPosition = false,
+            ShouldOverrideSpawnCount = false,
+            OverridenSpawnCount = 0,
+            ShouldBlockUi = true,
+        };
+        counter.PlayCurrencyAnimation(RewardTypes.CurrencyMain, spawnInfo, callback, Collect);
+    }
+
+    /// <summary>While the loading screen is up: an interstitial under this screen's name.</summary>
+    protected virtual void OnNextGameStarted() => AdvertisementManager.Instance.ShowInterstitial(ScreenName);
+
+    private void Collect()
+    {
+        _mainReward?.Collect();
+        _killsReward?.Collect();
+    }
+
+    // The multipliers live on the shared reward assets, so every show sets them again.
+    private void SetupRewards()
+    {
+        var level = LevelsManager.Instance.CurrentLevel;
+        if (level is null)
+            Log.Error($"{ScreenName}: shown without a current level; the kill reward counts no kills.");
+        var kills = level?.KilledEnemiesCount ?? 0;
+        if (_mainReward is not null)
+        {
+            _mainReward.RewardMultiplier = 1f;
+            SetText(_currencyRewardText, TextsSettingsBase.Current.CurrencyReward, _mainReward.Amount);
+        }
+
+        if (_killsReward is not null)
+        {
+            _killsReward.RewardMultiplier = kills;
+            SetText(_currencyAdditionalRewardText, TextsSettingsBase.Current.CurrencyAdditionalReward, _killsReward.AmountToAdd);
+        }
+    }
+
+    private static void SetText(Text? label, string format, int amount)
+    {
+        if (label is not null)
+            label.Value = TextsSettingsBase.Format(format, amount);
+    }
+}

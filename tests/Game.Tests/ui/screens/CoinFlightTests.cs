@@ -1,0 +1,83 @@
+using Bankshot.Engine.Scene;
+using Bankshot.Game.Tests.Levels;
+using Quorvane.ResourcesFramework;
+using Quorvane.ResourcesFramework.Demo;
+
+namespace Bankshot.Game.Tests.UI;
+
+/// <summary>The win screen's rewards flying from its next button into the coin counter.</summary>
+public sealed class CoinFlightTests
+{
+    private const string Next = "Card/Next Button/Face";
+
+    [Fact]
+    public void Next_flies_coins_into_the_counter_pays_when_the_first_lands_and_moves_on_after_the_last()
+    {
+        using var scene = new FlowScene();
+        var balance = MainMoneyHandler.Instance.Balance;
+        scene.StartLevel(new LevelDesign { Enemies = 2 });
+        var result = scene.Win();
+        var fly = Fly(scene);
+
+        scene.Tap(FlowScene.ButtonOf(result, Next));
+        Assert.NotEmpty(fly.Children);
+        Assert.Equal(balance, MainMoneyHandler.Instance.Balance);
+        Assert.Contains(scene.Screens.ShowedPopups, popup => popup is UiBlocker);
+
+        Assert.True(scene.Host.RunUntil(() => MainMoneyHandler.Instance.Balance != balance, 300));
+        Assert.Equal(balance + 50 + 20, MainMoneyHandler.Instance.Balance);
+        Assert.NotEmpty(fly.Children);
+        Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Loading, 300));
+
+        Assert.Empty(fly.Children);
+        Assert.DoesNotContain(scene.Screens.ShowedPopups, popup => popup is UiBlocker);
+        Assert.Equal(balance + 70, MainMoneyHandler.Instance.Balance);
+    }
+
+    [Fact]
+    public void Without_a_coin_counter_next_pays_at_once()
+    {
+        using var scene = new FlowScene(withCounter: false);
+        var balance = MainMoneyHandler.Instance.Balance;
+        scene.StartLevel(new LevelDesign { Enemies = 3 });
+
+        scene.Tap(FlowScene.ButtonOf(scene.Win(), Next));
+
+        Assert.Equal(balance + 50 + 30, MainMoneyHandler.Instance.Balance);
+        Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Loading, 30));
+    }
+
+    [Fact]
+    public void A_currency_without_a_counter_is_paid_without_a_fly_and_named()
+    {
+        using var scene = new FlowScene();
+        var counter = scene.Screens.GetUniversalScreen<UniversalScreen>()!;
+        var calls = new List<string>();
+
+        counter.PlayCurrencyAnimation(RewardTypes.Key, default, () => calls.Add("end"), () => calls.Add("first"));
+
+        Assert.Equal(["first", "end"], calls);
+        Assert.Empty(Fly(scene).Children);
+        Assert.Contains("UniversalScreen (UniversalScreen): no counter with a fly for 'Key'; paying without the fly.", scene.Errors);
+    }
+
+    [Fact]
+    public void Bouncing_the_main_currency_pulses_its_counter_and_another_kind_does_nothing()
+    {
+        using var scene = new FlowScene();
+        var counter = scene.Screens.GetUniversalScreen<UniversalScreen>()!;
+        var coin = counter.Transform.Find("Safe Area/Coins/Coin")!;
+
+        counter.BounceCurrency(RewardTypes.Key);
+        scene.Host.Step(3);
+        Assert.Equal(Vector3.One, coin.LocalScale);
+        counter.BounceCurrency(RewardTypes.CurrencyMain);
+        scene.Host.Step(3);
+        Assert.True(coin.LocalScale.X > 1.05f, $"scale {coin.LocalScale}");
+        scene.Host.RunFor(0.5f);
+
+        Assert.Equal(1f, coin.LocalScale.X, 3);
+    }
+
+    private static Transform Fly(FlowScene scene) => scene.Screens.GetUniversalScreen<UniversalScreen>()!.Transform.Find("Fly")!;
+}
