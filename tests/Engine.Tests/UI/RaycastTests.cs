@@ -53,6 +53,8 @@ public class RaycastTests : IDisposable
         GraphicDisabled,
         ObjectInactive,
         DisabledGroupLetsThroughHasNoEffect,
+        OuterGroupLetsThroughOverAnInnerThatBlocks,
+        InnerGroupIgnoringItsParentsBlocks,
     }
 
     [Theory]
@@ -63,6 +65,8 @@ public class RaycastTests : IDisposable
     [InlineData(TopChange.GraphicDisabled, "Bottom")]
     [InlineData(TopChange.ObjectInactive, "Bottom")]
     [InlineData(TopChange.DisabledGroupLetsThroughHasNoEffect, "Top")]
+    [InlineData(TopChange.OuterGroupLetsThroughOverAnInnerThatBlocks, "Bottom")]
+    [InlineData(TopChange.InnerGroupIgnoringItsParentsBlocks, "Top")]
     public void What_the_top_graphic_lets_through(TopChange change, string expected)
     {
         UiScene.ImageBox("Bottom", _ui.Root, 0, 0, 100, 100);
@@ -89,6 +93,14 @@ public class RaycastTests : IDisposable
                 var group = UiScene.Add<CanvasGroup>(panel);
                 group.BlocksRaycasts = false;
                 group.Enabled = false;
+                break;
+            case TopChange.OuterGroupLetsThroughOverAnInnerThatBlocks:
+                UiScene.Add<CanvasGroup>(panel).BlocksRaycasts = false;
+                UiScene.Add<CanvasGroup>(top).BlocksRaycasts = true;
+                break;
+            case TopChange.InnerGroupIgnoringItsParentsBlocks:
+                UiScene.Add<CanvasGroup>(panel).BlocksRaycasts = false;
+                UiScene.Add<CanvasGroup>(top).IgnoreParentGroups = true;
                 break;
         }
 
