@@ -100,12 +100,32 @@ public class ScreenLifecycleTests
             return routine.IsDone;
         });
 
-        Assert.Equal(["FirstScreen", "ListedScreen", "FirstPopup", "SecondPopup", "ManualScreen"], made.Select(m => m.Name));
+        Assert.Equal(["FirstScreen", "ListedScreen", "FirstPopup", "SecondPopup", "ManualScreen", "SampleScreen", "MonetizationUiScreen"], made.Select(m => m.Name));
         Assert.True(made[0].At >= 0.5f - 1e-4f, $"first made at {made[0].At}");
         for (var i = 1; i < made.Count; i++)
             Assert.True(made[i].At - made[i - 1].At >= 1f - 1e-4f, $"{made[i].Name} made {made[i].At - made[i - 1].At} s after {made[i - 1].Name}");
         Assert.Equal(1, ui.Manager.ExistedScreens.Count(s => s.ScreenName == "SecondScreen"));
         Assert.All(ui.Manager.ExistedScreens, s => Assert.False(s.IsActive, s.ScreenName));
         Assert.Null(ui.Manager.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_sample_screens_close_button_shows_the_hub_while_the_sample_is_shown()
+    {
+        using var ui = new ScreensFixture();
+        var sample = ui.Manager.ShowScreen<SampleScreen>()!;
+        var close = sample.Transform.Find("Close")!.SceneObject.GetComponent<Button>()!;
+
+        close.Press();
+
+        Assert.IsType<MonetizationUiScreen>(ui.Manager.CurrentScreen);
+        Assert.False(sample.IsActive);
+
+        // Hidden, it no longer listens.
+        sample.GetComponent<Canvas>()!.Enabled = true;
+        var hub = ui.Manager.CurrentScreen!;
+        close.Press();
+        Assert.Same(hub, ui.Manager.CurrentScreen);
+        Assert.Equal(1, ui.Host.Count("ScreensManager: ShowScreen MonetizationUiScreen"));
     }
 }

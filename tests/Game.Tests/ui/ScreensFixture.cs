@@ -8,7 +8,7 @@ namespace Bankshot.Game.Tests.UI;
 /// group carrying one probe class; <see cref="FirstScreen"/> holds a <see cref="ClickCounterButton"/> "Play",
 /// <see cref="SecondScreen"/> a <see cref="ChangeGameStateButton"/> "Shop" to the Shop state and
 /// <see cref="FirstPopup"/> its close button "Close"; <see cref="ManualScreen"/> switches "Shown Decor" on and
-/// "Hidden Decor" off while visible) and a screen manager template linking them: <see cref="ListedScreen"/>
+/// "Hidden Decor" off while visible; the sample <see cref="SampleScreen"/> closes to the hub with "Close") and a screen manager template linking them: <see cref="ListedScreen"/>
 /// comes with the universal <see cref="CounterScreen"/>, a <see cref="UiBlocker"/> blocks input, and
 /// "BareScreen" links a template without a screen. Animated screens play a 0.25 s hide ending at the hide
 /// state's exit.
@@ -24,7 +24,7 @@ internal sealed class ScreensFixture : IDisposable
         Host = HeadlessHost.CreateForTests();
         if (animated)
             WriteController();
-        var linked = new[] { nameof(FirstScreen), nameof(SecondScreen), nameof(ListedScreen), nameof(FirstPopup), nameof(SecondPopup), nameof(ManualScreen) }
+        var linked = new[] { nameof(FirstScreen), nameof(SecondScreen), nameof(ListedScreen), nameof(FirstPopup), nameof(SecondPopup), nameof(ManualScreen), nameof(SampleScreen), nameof(MonetizationUiScreen) }
             .ToDictionary(name => name, name => Screen(name, animated));
         linked["BareScreen"] = _content.Template("Resources/Screens/BareScreen", "\"components\": [{ \"type\": \"Canvas\" }]");
         Screen(nameof(CounterScreen), animated: false);
@@ -75,6 +75,7 @@ internal sealed class ScreensFixture : IDisposable
             nameof(FirstScreen) => ("", ButtonChild("Play", """{ "type": "ClickCounterButton" }""")),
             nameof(SecondScreen) => ("", ButtonChild("Shop", """{ "type": "ChangeGameStateButton", "_switchState": "Shop" }""")),
             nameof(FirstPopup) => (""", "_closeButtons": [{ "ref": "Close:Button" }]""", ButtonChild("Close", "")),
+            nameof(SampleScreen) => (""", "_closeButton": { "ref": "Close:Button" }""", ButtonChild("Close", "")),
             nameof(ManualScreen) => (
                 """, "_showObjectsSwitcher": { "enabledObjects": [{ "ref": "Shown Decor" }], "disabledObjects": [{ "ref": "Hidden Decor" }] }""",
                 """, "children": [{ "name": "Shown Decor" }, { "name": "Hidden Decor" }]"""),
