@@ -20,7 +20,8 @@ public class UiDrawTests
     // (60, 900) 400 × 400 filled a quarter from the top, clockwise; mask at (560, 900) 400 × 400 over a child
     // at (760, 1100) 400 × 400. Along the bottom: a 100 square about (180, 75) turned 45°; a 120 × 30 bar from
     // its left end at (420, 75) tilted 30° anticlockwise; a disc sprite of radius 70 about (910, 75) filled a
-    // quarter from the top, clockwise.
+    // quarter from the top, clockwise; a picture from a PNG file at (620, 5) 140 × 140, red and green over
+    // blue and yellow.
     private static readonly (string What, float X, float Y, Rgb Expected)[] Probes =
     [
         ("panel centre", 260, 1550, Red),
@@ -45,6 +46,10 @@ public class UiDrawTests
         ("round pie inside the disc, top-right quarter", 940, 105, Yellow),
         ("round pie's square corner, outside the disc", 972, 137, Background),
         ("round pie top-left quarter", 880, 105, Background),
+        ("file picture, top-left quarter", 655, 110, Red),
+        ("file picture, top-right quarter", 725, 110, Green),
+        ("file picture, bottom-left quarter", 655, 40, Blue),
+        ("file picture, bottom-right quarter", 725, 40, Yellow),
     ];
 
     private static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (600, 1000), (450, 800)];
