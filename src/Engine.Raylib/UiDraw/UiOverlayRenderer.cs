@@ -8,8 +8,9 @@ namespace Bankshot.Engine.Raylib;
 
 /// <summary>
 /// Draws every scene's UI over the 3D frame: the toolkit's draw list in order, each item under its mask's
-/// scissor, a turned item through its turn on raylib's matrix stack. Images come from the sprite cache, texts from the UI fonts (regular and bold), whose metrics it
-/// lends the layout. Without a bold font file, bold texts are the regular face drawn twice a pixel apart.
+/// scissor, a turned item through its turn on raylib's matrix stack. Images come from the sprite cache,
+/// texts from the UI fonts (regular and bold), whose metrics it lends the layout. Without a bold font file,
+/// bold texts are the regular face drawn twice a pixel apart.
 /// The list and the textures are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
