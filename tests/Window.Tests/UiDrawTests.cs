@@ -18,7 +18,10 @@ public class UiDrawTests
 
     // Panel at (60, 1400) 400 × 300; frame (sliced, 12-texel outline) at (560, 1400) 460 × 300; pie at
     // (60, 900) 400 × 400 filled a quarter from the top, clockwise; mask at (560, 900) 400 × 400 over a child
-    // at (760, 1100) 400 × 400.
+    // at (760, 1100) 400 × 400. Along the bottom: a 100 square about (180, 75) turned 45°; a 120 × 30 bar from
+    // its left end at (420, 75) tilted 30° anticlockwise; a disc sprite of radius 70 about (910, 75) filled a
+    // quarter from the top, clockwise; a picture from a PNG file at (620, 5) 140 × 140, red and green over
+    // blue and yellow.
     private static readonly (string What, float X, float Y, Rgb Expected)[] Probes =
     [
         ("panel centre", 260, 1550, Red),
@@ -34,6 +37,19 @@ public class UiDrawTests
         ("clipped child right of the mask", 1060, 1200, Background),
         ("clipped child above the mask", 860, 1350, Background),
         ("clipped child above and right of the mask", 1060, 1350, Background),
+        ("turned square centre", 180, 75, Red),
+        ("turned square's top tip, above where it would stand upright", 180, 135, Red),
+        ("corner of the upright square, turned away", 223, 118, Background),
+        ("tilted bar, 100 along its tilt", 506, 125, Blue),
+        ("where a clockwise tilt would put the bar", 506, 25, Background),
+        ("where the bar would lie untilted", 520, 75, Background),
+        ("round pie inside the disc, top-right quarter", 940, 105, Yellow),
+        ("round pie's square corner, outside the disc", 972, 137, Background),
+        ("round pie top-left quarter", 880, 105, Background),
+        ("file picture, top-left quarter", 655, 110, Red),
+        ("file picture, top-right quarter", 725, 110, Green),
+        ("file picture, bottom-left quarter", 655, 40, Blue),
+        ("file picture, bottom-right quarter", 725, 40, Yellow),
     ];
 
     private static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (600, 1000), (450, 800)];
@@ -63,6 +79,7 @@ public class UiDrawTests
             }
 
             failures.AddRange(CheckCaption(image, scale, $"{width}x{height}"));
+            failures.AddRange(CheckParagraph(image, scale, $"{width}x{height}"));
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -92,6 +109,35 @@ public class UiDrawTests
             yield return $"{size} caption: {share:P1} of its box is white ink";
         if (firstInk > left + 10 * scale)
             yield return $"{size} caption: the first ink is at column {firstInk}, not near the box's left {left}";
+    }
+
+    // The small print (32 units, in a box at (60, 560) 960 × 100) wraps by the font it is drawn with: no ink
+    // past the box's right edge, and a second line of ink below the first line's box.
+    private static IEnumerable<string> CheckParagraph(PngImage image, float scale, string size)
+    {
+        var boxRight = (int)MathF.Ceiling(1020 * scale) + 2;
+        var lineHeight = 32 * 1.15f;
+        var (top, bottom) = (image.Height - (int)(660 * scale), image.Height - 1 - (int)(540 * scale));
+        var secondLineTop = image.Height - (int)((660 - lineHeight) * scale) + 1;
+        var outside = 0;
+        var secondLine = 0;
+        for (var row = top; row <= bottom; row++)
+        {
+            for (var column = 0; column < image.Width; column++)
+            {
+                if (new Rgb(image.Pixel(column, row)).Luminance <= 120)
+                    continue;
+                if (column > boxRight)
+                    outside++;
+                else if (row > secondLineTop)
+                    secondLine++;
+            }
+        }
+
+        if (outside > 0)
+            yield return $"{size} small print: {outside} ink pixels right of its box";
+        if (secondLine == 0)
+            yield return $"{size} small print: no second line, so it did not wrap";
     }
 
     private readonly record struct Rgb(int R, int G, int B)

@@ -7,7 +7,10 @@ using RlColor = Raylib_cs.Color;
 
 namespace Bankshot.Engine.Raylib;
 
-/// <summary>Draws an <see cref="Image"/> from the toolkit's geometry: textured quads, or a triangle fan for a radial fill.</summary>
+/// <summary>
+/// Draws an <see cref="Image"/> from the toolkit's geometry: textured quads, or a fan for a radial fill, in the
+/// image's unturned frame (the caller turns a turned image).
+/// </summary>
 internal static class UiImageDrawer
 {
     public static void Draw(Image image, Texture2D texture, RlColor tint, int screenHeight)
@@ -45,14 +48,17 @@ internal static class UiImageDrawer
         if (count < 3)
             return;
         var rect = image.GetDrawRect();
-        Rlgl.CheckRenderBatchLimit((count - 2) * 3);
+        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
+        // Each slice is a quad with its last corner doubled, as raylib's own fans are: a change of draw mode
+        // would reset the batch's texture, and the slices would lose the sprite's shape.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < count - 1; i++)
         {
             Vertex(points[0], rect, screenHeight);
             Vertex(points[i], rect, screenHeight);
+            Vertex(points[i + 1], rect, screenHeight);
             Vertex(points[i + 1], rect, screenHeight);
         }
 

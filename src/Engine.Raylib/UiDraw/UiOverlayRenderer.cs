@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.UI;
 using Raylib_cs;
@@ -7,8 +8,9 @@ namespace Bankshot.Engine.Raylib;
 
 /// <summary>
 /// Draws every scene's UI over the 3D frame: the toolkit's draw list in order, each item under its mask's
-/// scissor. Images come from the sprite cache, texts from the UI fonts (regular and bold), whose metrics it
-/// lends the layout. Without a bold font file, bold texts are the regular face drawn twice a pixel apart.
+/// scissor, a turned item through its turn on raylib's matrix stack. Images come from the sprite cache,
+/// texts from the UI fonts (regular and bold), whose metrics it lends the layout. Without a bold font file,
+/// bold texts are the regular face drawn twice a pixel apart.
 /// The list and the textures are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
@@ -78,17 +80,38 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
 
     private void Draw(in UiDrawItem item, int height)
     {
-        if (item.Kind == UiDrawItemKind.Caret)
+        var rect = item.Graphic.RectTransform;
+        var turned = rect.IsTurned;
+        if (turned)
         {
-            if (item.Caret is { } field)
-                UiImageDrawer.DrawRect(field.GetCaretScreenRect(), WithAlpha(field.CaretColor, item.Alpha), height);
-            return;
+            // Vertices go through the pushed matrix on the CPU, so turned items still share one batch.
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(RaylibTurn(rect.ScreenTurn, height));
         }
 
-        var tint = item.Graphic.DrawColor(item.Alpha).ToRaylib();
+        if (item.Kind == UiDrawItemKind.Graphic)
+            DrawGraphic(item.Graphic, item.Alpha, height);
+        else if (item.Caret is { } field)
+            UiImageDrawer.DrawRect(field.GetCaretScreenRect(), WithAlpha(field.CaretColor, item.Alpha), height);
+        if (turned)
+            Rlgl.PopMatrix();
+    }
+
+    // The turn in raylib's pixels (y down): flip, turn, flip back.
+    private static Matrix4x4 RaylibTurn(Matrix3x2 turn, int height)
+    {
+        var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, height);
+        var m = flip * turn * flip;
+        var rowVector = new Matrix4x4(m.M11, m.M12, 0f, 0f, m.M21, m.M22, 0f, 0f, 0f, 0f, 1f, 0f, m.M31, m.M32, 0f, 1f);
+        return rowVector.ToRaylib();
+    }
+
+    private void DrawGraphic(Graphic graphic, float alpha, int height)
+    {
+        var tint = graphic.DrawColor(alpha).ToRaylib();
         if (tint.A == 0)
             return;
-        switch (item.Graphic)
+        switch (graphic)
         {
             case Image image:
                 UiImageDrawer.Draw(image, _sprites.Get(image.Sprite), tint, height);

@@ -6,7 +6,8 @@ namespace Bankshot.Engine.Raylib;
 
 /// <summary>
 /// Draws a <see cref="Text"/> line by line from its layout, placing each glyph where <see cref="RaylibFontMetrics"/>
-/// measured it, snapped to whole pixels so small text stays sharp.
+/// measured it, snapped to whole pixels so small text stays sharp. Glyphs go in the text's unturned frame;
+/// the caller turns a turned text.
 /// </summary>
 internal static class UiTextDrawer
 {
@@ -34,7 +35,7 @@ internal static class UiTextDrawer
             var line = lines[l];
             if (line.Start + line.Length > value.Length)
                 continue;
-            var boxTop = text.RectTransform.LocalToScreen(line.TopLeft - boxDrop);
+            var boxTop = text.RectTransform.LocalToUnturnedScreen(line.TopLeft - boxDrop);
             var top = MathF.Round(screenHeight - boxTop.Y);
             var pen = boxTop.X;
             var chars = value.Slice(line.Start, line.Length);

@@ -19,11 +19,19 @@ public class ButtonRaycastController : Behaviour
     private ButtonLogic? _currentButtonHit;
     private int _stayCheckCooldown;
 
+    // The frame of the press counts as held too, so the press holds for exactly its first 10 frames.
     protected override void Update()
     {
+        // A button destroyed mid-press runs none of its actions any more.
+        if (_currentButtonHit is { IsAlive: false })
+        {
+            _currentButtonHit = null;
+            _isPressing = false;
+        }
+
         if (Pointer.Pressed)
             TryPress();
-        else if (Pointer.Held)
+        if (Pointer.Held)
             CheckStay();
         if (Pointer.Released)
             Release();

@@ -4,7 +4,8 @@ public sealed partial class ScreensManager
 {
     /// <summary>
     /// Makes <typeparamref name="T"/> the current screen once the current one has hidden, and returns it at
-    /// once: already shown when there was no current screen. Null when there is no such screen.
+    /// once: already shown when there was no current screen. Null when there is no such screen. Of several
+    /// requests made while one hide runs, only the last shows its screen.
     /// </summary>
     public T? ShowScreen<T>(ScreenBaseShowInfo? data = null)
         where T : ScreenBase
@@ -13,9 +14,13 @@ public sealed partial class ScreensManager
         var screen = GetScreen<T>();
         if (screen is null)
             return null;
+        var request = ++_showRequests;
         HideCurrentScreen(
             () =>
             {
+                // Two quick taps on two menu buttons must not leave both screens up with one of them untracked.
+                if (request != _showRequests)
+                    return;
                 _currentScreen = screen;
                 FinishShowScreen(screen, TrySetDefaultShowInfo(data));
             },

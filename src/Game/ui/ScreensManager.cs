@@ -41,6 +41,7 @@ public sealed partial class ScreensManager : SingletonComponent<ScreensManager>
     private ScreenBase? _universalScreen;
     private ScreenBase? _currentScreen;
     private PopupBase? _uiBlocker;
+    private int _showRequests;
 
     public UiCamera? GuiCamera => _guiCamera;
 

@@ -237,6 +237,67 @@ public class LayoutGroupTests : IDisposable
         Assert.Equal(80, column.Rect.Height, 0.01f);
     }
 
+    // Screen size, match, pixels per canvas unit and the canvas width in units.
+    public static TheoryData<int, int, float, float, float> Windows => new()
+    {
+        { 1080, 1920, 0f, 1f, 1080f },
+        { 540, 960, 0f, 0.5f, 1080f },
+        { 1440, 2560, 0f, 4f / 3f, 1080f },
+        { 1920, 1080, 0.5f, 1f, 1920f },
+        { 2560, 1440, 1f, 0.75f, 2560f / 0.75f },
+    };
+
+    // A bar stretched across the top (padding 20 each side, spacing 10) holding A (flexible 1), B (flexible 2)
+    // and C (100 wide), over a stretched panel with a flexible grid of twelve 200 × 100 cells 10 apart. Laid out
+    // first at 1080 × 1920, then the window changes.
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_stretched_row_and_grid_follow_the_window_from_portrait_to_landscape(int width, int height, float match, float scale, float units)
+    {
+        var bar = RectTransform.Create("Bar", _ui.Root);
+        bar.AnchorMin = new Vector2(0, 1);
+        bar.AnchorMax = Vector2.One;
+        bar.Pivot = new Vector2(0.5f, 1);
+        bar.SizeDelta = new Vector2(0, 100);
+        var row = UiScene.Add<HorizontalLayoutGroup>(bar);
+        row.Padding = new RectPadding { Left = 20, Right = 20 };
+        row.Spacing = 10;
+        row.ChildForceExpandWidth = false;
+        var a = Child(bar, "A", 0, 50);
+        a.GetComponent<LayoutElement>()!.FlexibleWidth = 1;
+        var b = Child(bar, "B", 0, 50);
+        b.GetComponent<LayoutElement>()!.FlexibleWidth = 2;
+        var c = Child(bar, "C", 100, 50);
+        var panel = RectTransform.Create("Panel", _ui.Root);
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = new Vector2(1, 0);
+        panel.Pivot = new Vector2(0.5f, 0);
+        panel.SizeDelta = new Vector2(0, 600);
+        var grid = UiScene.Add<GridLayoutGroup>(panel);
+        grid.CellSize = new Vector2(200, 100);
+        grid.Spacing = new Vector2(10, 10);
+        var cells = Enumerable.Range(0, 12).Select(i => UiScene.Box($"Cell {i}", panel, 0, 0, 1, 1)).ToArray();
+        _ui.Host.Step();
+
+        _ui.Context.ScreenWidth = width;
+        _ui.Context.ScreenHeight = height;
+        _ui.Scaler.MatchWidthOrHeight = match;
+        _ui.Host.Step();
+
+        var share = (units - 160) / 3;
+        var top = height - 100 * scale;
+        RectTransformTests.AssertRect(new Rect(20 * scale, top, share * scale, 100 * scale), a.ScreenRect, 0.05f);
+        RectTransformTests.AssertRect(new Rect((30 + share) * scale, top, 2 * share * scale, 100 * scale), b.ScreenRect, 0.05f);
+        Assert.Equal((units - 20) * scale, c.ScreenRect.XMax, 0.05f);
+        var columns = (int)((units + 10) / 210);
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var (column, line) = (i % columns, i / columns);
+            var expected = new Rect(210 * column * scale, (600 - 110 * line - 100) * scale, 200 * scale, 100 * scale);
+            RectTransformTests.AssertRect(expected, cells[i].ScreenRect, 0.05f);
+        }
+    }
+
     private static RectTransform Child(RectTransform parent, string name, float preferredWidth, float preferredHeight)
     {
         var rect = UiScene.Box(name, parent, 0, 0, 1, 1);

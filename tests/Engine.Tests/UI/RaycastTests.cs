@@ -53,6 +53,8 @@ public class RaycastTests : IDisposable
         GraphicDisabled,
         ObjectInactive,
         DisabledGroupLetsThroughHasNoEffect,
+        OuterGroupLetsThroughOverAnInnerThatBlocks,
+        InnerGroupIgnoringItsParentsBlocks,
     }
 
     [Theory]
@@ -63,6 +65,8 @@ public class RaycastTests : IDisposable
     [InlineData(TopChange.GraphicDisabled, "Bottom")]
     [InlineData(TopChange.ObjectInactive, "Bottom")]
     [InlineData(TopChange.DisabledGroupLetsThroughHasNoEffect, "Top")]
+    [InlineData(TopChange.OuterGroupLetsThroughOverAnInnerThatBlocks, "Bottom")]
+    [InlineData(TopChange.InnerGroupIgnoringItsParentsBlocks, "Top")]
     public void What_the_top_graphic_lets_through(TopChange change, string expected)
     {
         UiScene.ImageBox("Bottom", _ui.Root, 0, 0, 100, 100);
@@ -89,6 +93,14 @@ public class RaycastTests : IDisposable
                 var group = UiScene.Add<CanvasGroup>(panel);
                 group.BlocksRaycasts = false;
                 group.Enabled = false;
+                break;
+            case TopChange.OuterGroupLetsThroughOverAnInnerThatBlocks:
+                UiScene.Add<CanvasGroup>(panel).BlocksRaycasts = false;
+                UiScene.Add<CanvasGroup>(top).BlocksRaycasts = true;
+                break;
+            case TopChange.InnerGroupIgnoringItsParentsBlocks:
+                UiScene.Add<CanvasGroup>(panel).BlocksRaycasts = false;
+                UiScene.Add<CanvasGroup>(top).IgnoreParentGroups = true;
                 break;
         }
 
@@ -144,6 +156,26 @@ public class RaycastTests : IDisposable
         UiScene.Add<RectMask>(viewport);
         UiScene.ImageBox("Inside", viewport, 0, 0, 200, 100);
         Assert.Equal(expected, TopHit(x, y));
+    }
+
+    // "Turned" is a 200 × 100 image about (500, 500) turned a quarter, over "Below"; "Window" is a mask of the same
+    // shape and turn whose child "Inside" covers everything: both are hit only on their turned shape.
+    [Theory]
+    [InlineData(520, 580, "Turned", "Inside")]
+    [InlineData(580, 520, "Below", "Below")] // on the upright rectangle only
+    [InlineData(500, 500, "Turned", "Inside")]
+    public void A_turned_graphic_or_mask_is_hit_only_on_its_turned_shape(float x, float y, string expected, string expectedThroughMask)
+    {
+        UiScene.ImageBox("Below", _ui.Root, 0, 0, 1080, 1920);
+        var turned = UiScene.ImageBox("Turned", _ui.Root, 500, 500, 200, 100);
+        turned.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        turned.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Equal(expected, TopHit(x, y));
+
+        turned.Enabled = false;
+        UiScene.Add<RectMask>(turned);
+        UiScene.ImageBox("Inside", turned.RectTransform, -1000, -1000, 3000, 3000);
+        Assert.Equal(expectedThroughMask, TopHit(x, y));
     }
 
     private string? TopHit(float x, float y)

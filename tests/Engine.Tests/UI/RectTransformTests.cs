@@ -162,6 +162,84 @@ public class RectTransformTests
         Assert.Equal(Vector2.Zero, local);
     }
 
+    // A 200 × 100 rectangle about its centre (500, 500); corners go bottom-left, top-left, top-right, bottom-right
+    // of the rectangle itself, wherever the turn takes them.
+    public static TheoryData<string, Vector3, Vector2[], Rect> Turns => new()
+    {
+        { "a quarter turn anticlockwise", new(0, 0, 90), [new(550, 400), new(450, 400), new(450, 600), new(550, 600)], new Rect(450, 400, 100, 200) },
+        { "a half turn", new(0, 0, 180), [new(600, 550), new(600, 450), new(400, 450), new(400, 550)], new Rect(400, 450, 200, 100) },
+        { "a card flipped 60 degrees about y, seen straight on", new(0, 60, 0), [new(450, 450), new(450, 550), new(550, 550), new(550, 450)], new Rect(450, 450, 100, 100) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void A_turned_rectangle_turns_about_its_pivot_and_maps_screen_points_back(string what, Vector3 euler, Vector2[] corners, Rect bounds)
+    {
+        using var ui = new UiScene();
+        var rect = UiScene.Box("R", ui.Root, 500, 500, 200, 100);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var before = rect.Revision;
+
+        rect.Transform.LocalEulerAngles = euler;
+
+        Assert.True(rect.IsTurned, what);
+        Assert.NotEqual(before, rect.Revision);
+        Span<Vector2> actual = stackalloc Vector2[4];
+        rect.GetWorldCorners(actual);
+        Assert.Equal(corners, actual.ToArray(), new Vector2Tolerance(0.01f));
+        AssertRect(bounds, rect.ScreenRect);
+
+        // What the renderer relies on: geometry built upright, mapped by the turn, lands on the corners.
+        var upright = rect.UnturnedScreenRect;
+        AssertRect(new Rect(400, 450, 200, 100), upright);
+        Assert.Equal(corners[2], Vector2.Transform(upright.Max, rect.ScreenTurn), new Vector2Tolerance(0.01f));
+        Assert.True(rect.TryScreenToLocal(corners[2], out var local), what);
+        Assert.Equal(new Vector2(100, 50), local, new Vector2Tolerance(0.01f));
+        Assert.True(rect.ContainsScreenPoint(Vector2.Lerp(corners[0], corners[2], 0.9f)), what);
+
+        rect.Transform.LocalEulerAngles = Vector3.Zero;
+        Assert.False(rect.IsTurned);
+        AssertRect(new Rect(400, 450, 200, 100), rect.ScreenRect);
+        Assert.Equal(Matrix3x2.Identity, rect.ScreenTurn);
+    }
+
+    [Fact]
+    public void A_turned_rectangle_holds_only_the_points_on_its_turned_shape()
+    {
+        using var ui = new UiScene();
+        var rect = UiScene.Box("R", ui.Root, 500, 500, 200, 100);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+
+        Assert.True(rect.ContainsScreenPoint(new Vector2(520, 580)));
+        Assert.False(rect.ContainsScreenPoint(new Vector2(580, 520))); // on the upright rectangle only
+
+        // Turned edge-on, nothing maps back.
+        rect.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        Assert.False(rect.TryScreenToLocal(new Vector2(500, 500), out _));
+        Assert.False(rect.ContainsScreenPoint(new Vector2(500, 500)));
+    }
+
+    [Fact]
+    public void A_child_turns_with_its_parent_about_the_parents_pivot()
+    {
+        using var ui = new UiScene();
+        var parent = UiScene.Box("P", ui.Root, 300, 300, 200, 200);
+        var child = UiScene.Box("C", parent, 100, 0, 50, 50);
+        AssertRect(new Rect(400, 300, 50, 50), child.ScreenRect);
+
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+
+        Assert.True(child.IsTurned);
+        AssertRect(new Rect(250, 400, 50, 50), child.ScreenRect);
+        Assert.Equal(new Vector2(300, 400), child.LocalToScreen(Vector2.Zero), new Vector2Tolerance(0.01f));
+
+        // Its own turn adds to the parent's: a quarter back stands it upright again at the same spot.
+        child.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        Assert.False(child.IsTurned);
+        AssertRect(new Rect(300, 400, 50, 50), child.ScreenRect);
+    }
+
     private static RectTransform Place(Placement p, RectTransform parent)
     {
         var rect = RectTransform.Create(p.Name, parent);

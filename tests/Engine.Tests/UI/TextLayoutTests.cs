@@ -76,6 +76,41 @@ public class TextLayoutTests : IDisposable
         Assert.Equal(expected, text.GetLayout().FontSize);
     }
 
+    // Whatever the alignment and width, a wrapped text keeps every line inside its rectangle's sides, stacked a
+    // line step apart; with best fit the whole block also stays between its top and bottom.
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 150f, false)]
+    [InlineData(TextAnchor.UpperRight, 260f, false)]
+    [InlineData(TextAnchor.MiddleCenter, 400f, false)]
+    [InlineData(TextAnchor.LowerRight, 150f, false)]
+    [InlineData(TextAnchor.LowerLeft, 260f, true)]
+    [InlineData(TextAnchor.MiddleRight, 150f, true)]
+    [InlineData(TextAnchor.UpperCenter, 400f, true)]
+    public void Wrapped_lines_stay_between_the_sides_and_best_fit_keeps_the_block_inside(TextAnchor alignment, float width, bool bestFit)
+    {
+        var text = MakeText("aa aa aaaaaaa a aa\naaa  aa a", width, 500);
+        text.RectTransform.Pivot = new Vector2(0.3f, 0.6f);
+        text.Alignment = alignment;
+        text.BestFit = bestFit;
+        text.MinSize = 10;
+        text.MaxSize = 100;
+        var rect = text.RectTransform.Rect;
+        var layout = text.GetLayout();
+
+        Assert.True(layout.Lines.Count >= 4, $"{layout.Lines.Count} lines");
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            Assert.True(line.TopLeft.X >= rect.XMin - 0.01f && line.TopLeft.X + line.Width <= rect.XMax + 0.01f, $"line {i} from {line.TopLeft.X} to {line.TopLeft.X + line.Width} in {rect}");
+            Assert.Equal(layout.Lines[0].TopLeft.Y - i * layout.LineStep, line.TopLeft.Y, 0.01f);
+        }
+
+        var blockTop = layout.Lines[0].TopLeft.Y;
+        var blockBottom = blockTop - layout.Height;
+        if (bestFit)
+            Assert.True(blockTop <= rect.YMax + 0.01f && blockBottom >= rect.YMin - 0.01f, $"block {blockBottom}..{blockTop} in {rect}");
+    }
+
     [Fact]
     public void Preferred_width_ignores_wrapping_and_preferred_height_wraps_at_the_current_width()
     {

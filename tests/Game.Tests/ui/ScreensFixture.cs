@@ -5,7 +5,10 @@ namespace Bankshot.Game.Tests.UI;
 
 /// <summary>
 /// A headless engine on a temp content folder of small screen templates (each a canvas, raycaster and canvas
-/// group carrying one probe class; <see cref="FirstScreen"/> holds a <see cref="ClickCounterButton"/> "Play") and a screen manager template linking them: <see cref="ListedScreen"/>
+/// group carrying one probe class; <see cref="FirstScreen"/> holds a <see cref="ClickCounterButton"/> "Play",
+/// <see cref="SecondScreen"/> a <see cref="ChangeGameStateButton"/> "Shop" to the Shop state and
+/// <see cref="FirstPopup"/> its close button "Close"; <see cref="ManualScreen"/> switches "Shown Decor" on and
+/// "Hidden Decor" off while visible; the sample <see cref="SampleScreen"/> closes to the hub with "Close") and a screen manager template linking them: <see cref="ListedScreen"/>
 /// comes with the universal <see cref="CounterScreen"/>, a <see cref="UiBlocker"/> blocks input, and
 /// "BareScreen" links a template without a screen. Animated screens play a 0.25 s hide ending at the hide
 /// state's exit.
@@ -21,7 +24,7 @@ internal sealed class ScreensFixture : IDisposable
         Host = HeadlessHost.CreateForTests();
         if (animated)
             WriteController();
-        var linked = new[] { nameof(FirstScreen), nameof(SecondScreen), nameof(ListedScreen), nameof(FirstPopup), nameof(SecondPopup) }
+        var linked = new[] { nameof(FirstScreen), nameof(SecondScreen), nameof(ListedScreen), nameof(FirstPopup), nameof(SecondPopup), nameof(ManualScreen), nameof(SampleScreen), nameof(MonetizationUiScreen) }
             .ToDictionary(name => name, name => Screen(name, animated));
         linked["BareScreen"] = _content.Template("Resources/Screens/BareScreen", "\"components\": [{ \"type\": \"Canvas\" }]");
         Screen(nameof(CounterScreen), animated: false);
@@ -67,16 +70,31 @@ internal sealed class ScreensFixture : IDisposable
             ? """, { "type": "Animator", "Controller": { "asset": "Resources/Anim/Controller" } }"""
             : "";
         var animators = animated ? """, "_animators": [{ "ref": ":Animator" }]""" : "";
-        var button = type == nameof(FirstScreen)
-            ? """, "children": [{ "name": "Play", "components": [{ "type": "RectTransform" }, { "type": "Image" }, { "type": "Button" }, { "type": "ClickCounterButton" }] }]"""
-            : "";
+        var (fields, button) = type switch
+        {
+            nameof(FirstScreen) => ("", ButtonChild("Play", """{ "type": "ClickCounterButton" }""")),
+            nameof(SecondScreen) => ("", ButtonChild("Shop", """{ "type": "ChangeGameStateButton", "_switchState": "Shop" }""")),
+            nameof(FirstPopup) => (""", "_closeButtons": [{ "ref": "Close:Button" }]""", ButtonChild("Close", "")),
+            nameof(SampleScreen) => (""", "_closeButton": { "ref": "Close:Button" }""", ButtonChild("Close", "")),
+            nameof(ManualScreen) => (
+                """, "_showObjectsSwitcher": { "enabledObjects": [{ "ref": "Shown Decor" }], "disabledObjects": [{ "ref": "Hidden Decor" }] }""",
+                """, "children": [{ "name": "Shown Decor" }, { "name": "Hidden Decor" }]"""),
+            _ => ("", ""),
+        };
         return _content.Template("Resources/Screens/" + type, $$"""
             "components": [
               { "type": "RectTransform", "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0] },
               { "type": "Canvas" }, { "type": "GraphicRaycaster" }, { "type": "CanvasGroup" },
-              { "type": "{{type}}"{{animators}} }{{animator}}
+              { "type": "{{type}}"{{animators}}{{fields}} }{{animator}}
             ]{{button}}
             """);
+    }
+
+    // One full-window button child, with an extra component (or none).
+    private static string ButtonChild(string name, string component)
+    {
+        var extra = component.Length == 0 ? "" : ", " + component;
+        return $$""", "children": [{ "name": "{{name}}", "components": [{ "type": "RectTransform" }, { "type": "Image" }, { "type": "Button" }{{extra}}] }]""";
     }
 
     private void WriteController()

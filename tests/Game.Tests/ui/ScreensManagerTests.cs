@@ -167,6 +167,25 @@ public class ScreensManagerTests
     }
 
     [Fact]
+    public void Of_two_screens_asked_for_during_one_hide_only_the_last_shows_and_becomes_current()
+    {
+        using var ui = new ScreensFixture(animated: true);
+        var first = ui.Manager.ShowScreen<FirstScreen>()!;
+        ui.Host.Step(20);
+
+        var second = ui.Manager.ShowScreen<SecondScreen>()!;
+        ui.Host.Step(3);
+        var listed = ui.Manager.ShowScreen<ListedScreen>()!;
+        Assert.True(ui.Host.RunUntil(() => !first.IsActive, 60));
+        ui.Host.Step(30);
+
+        Assert.False(second.IsActive);
+        Assert.True(listed.IsActive);
+        Assert.Same(listed, ui.Manager.CurrentScreen);
+        Assert.DoesNotContain("SecondScreen: Show", ui.Calls);
+    }
+
+    [Fact]
     public void A_listed_screen_brings_the_universal_screen_drawn_over_all_but_the_top_popup_and_takes_it_away()
     {
         using var ui = new ScreensFixture();

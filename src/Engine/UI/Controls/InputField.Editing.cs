@@ -8,7 +8,8 @@ public sealed partial class InputField
 {
     /// <summary>
     /// The caret bar in screen pixels: <see cref="CaretWidth"/> wide, one line tall, at the caret in the
-    /// text's current layout. Zero when there is no text graphic.
+    /// text's current layout, in the text's unturned frame (see <see cref="RectTransform.ScreenTurn"/>). Zero
+    /// when there is no text graphic.
     /// </summary>
     public Rect GetCaretScreenRect()
     {
@@ -19,8 +20,8 @@ public sealed partial class InputField
         var metrics = text.Metrics;
         var before = Math.Clamp(_caret - start, 0, length);
         var x = topLeft.X + metrics.MeasureWidth(_text.AsSpan(start, before), layout.FontSize);
-        var min = text.RectTransform.LocalToScreen(new Vector2(x - CaretWidth * 0.5f, topLeft.Y - lineHeight));
-        var max = text.RectTransform.LocalToScreen(new Vector2(x + CaretWidth * 0.5f, topLeft.Y));
+        var min = text.RectTransform.LocalToUnturnedScreen(new Vector2(x - CaretWidth * 0.5f, topLeft.Y - lineHeight));
+        var max = text.RectTransform.LocalToUnturnedScreen(new Vector2(x + CaretWidth * 0.5f, topLeft.Y));
         return Rect.FromMinMax(min, max);
     }
 

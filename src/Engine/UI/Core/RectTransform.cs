@@ -7,8 +7,9 @@ namespace Bankshot.Engine.UI;
 /// The 2D placement of a UI object, kept beside its <see cref="Scene.Transform"/>. Its rectangle follows the
 /// parent's rectangle through anchors (fractions of the parent), a pivot (a fraction of itself), an anchored
 /// position and a size delta, in canvas units. The root canvas's rectangle is driven by the screen. UI
-/// ignores the transform's position and rotation; its local scale (x, y) scales the rectangle about the
-/// pivot. Computed rectangles are cached and recomputed when an input, the parent or the screen changes.
+/// ignores the transform's position; its local scale (x, y) scales the rectangle about the pivot and its
+/// local rotation turns it about the pivot, as seen straight on (see <see cref="IsTurned"/>). Computed
+/// rectangles are cached and recomputed when an input, the parent or the screen changes.
 /// </summary>
 public sealed partial class RectTransform : Component
 {
@@ -76,7 +77,7 @@ public sealed partial class RectTransform : Component
         }
     }
 
-    /// <summary>Screen pixels per own unit along x and y (the canvas scale times every local scale above).</summary>
+    /// <summary>Screen pixels per own unit along x and y (the canvas scale times every local scale above), turns left out.</summary>
     public Vector2 WorldScale
     {
         get
@@ -86,13 +87,63 @@ public sealed partial class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle in screen pixels (origin bottom-left, y up).</summary>
+    /// <summary>
+    /// The rectangle in screen pixels (origin bottom-left, y up); for a turned rectangle, the upright box
+    /// around its corners.
+    /// </summary>
     public Rect ScreenRect
     {
         get
         {
             Validate();
+            if (!_isTurned)
+                return UnturnedScreenRect;
+            Span<Vector2> corners = stackalloc Vector2[4];
+            GetWorldCorners(corners);
+            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>
+    /// True when this rectangle or one above it is rotated, so it is drawn through <see cref="ScreenTurn"/>.
+    /// Only what a rotation does in the screen's plane counts (a turn about y narrows the rectangle); the
+    /// turns compose as if every scale above were uniform.
+    /// </summary>
+    public bool IsTurned
+    {
+        get
+        {
+            Validate();
+            return _isTurned;
+        }
+    }
+
+    /// <summary>
+    /// The rectangle in screen pixels as it would lie with every turn taken away (about its own pivot, which
+    /// stays put). Draw geometry is built here and mapped onto the screen by <see cref="ScreenTurn"/>; it is
+    /// <see cref="ScreenRect"/> itself when the rectangle is not turned.
+    /// </summary>
+    public Rect UnturnedScreenRect
+    {
+        get
+        {
+            Validate();
             return Rect.FromMinMax(_worldOffset + _worldScale * _rect.Min, _worldOffset + _worldScale * _rect.Max);
+        }
+    }
+
+    /// <summary>
+    /// Maps points of the unturned frame (<see cref="UnturnedScreenRect"/>, <see cref="LocalToUnturnedScreen"/>)
+    /// onto the screen: the turn about the pivot. Identity when not <see cref="IsTurned"/>.
+    /// </summary>
+    public Matrix3x2 ScreenTurn
+    {
+        get
+        {
+            Validate();
+            return _isTurned ? Matrix3x2.CreateTranslation(-_worldOffset) * _turn * Matrix3x2.CreateTranslation(_worldOffset) : Matrix3x2.Identity;
         }
     }
 
@@ -128,26 +179,42 @@ public sealed partial class RectTransform : Component
     public Vector2 LocalToScreen(Vector2 local)
     {
         Validate();
+        return MapLocal(local);
+    }
+
+    /// <summary>A point in own units as screen pixels with every turn taken away (see <see cref="UnturnedScreenRect"/>).</summary>
+    public Vector2 LocalToUnturnedScreen(Vector2 local)
+    {
+        Validate();
         return _worldOffset + _worldScale * local;
     }
 
     /// <summary>
     /// A screen point in own units (relative to the pivot). False, with (0, 0), when the rectangle is scaled
-    /// to nothing on an axis, so no point maps back.
+    /// to nothing on an axis (or turned edge-on), so no point maps back.
     /// </summary>
     public bool TryScreenToLocal(Vector2 screen, out Vector2 local)
     {
         Validate();
-        if (MathF.Abs(_worldScale.X) < 1e-12f || MathF.Abs(_worldScale.Y) < 1e-12f)
+        var offset = screen - _worldOffset;
+        var untwist = Matrix3x2.Identity;
+        if (MathF.Abs(_worldScale.X) < 1e-12f || MathF.Abs(_worldScale.Y) < 1e-12f
+            || _isTurned && (MathF.Abs(_turn.GetDeterminant()) < 1e-6f || !Matrix3x2.Invert(_turn, out untwist)))
         {
             local = Vector2.Zero;
             return false;
         }
 
-        local = (screen - _worldOffset) / _worldScale;
+        local = (_isTurned ? Vector2.TransformNormal(offset, untwist) : offset) / _worldScale;
         return true;
     }
 
-    /// <summary>True when the screen point lies on the rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screen) => ScreenRect.Contains(screen);
+    /// <summary>True when the screen point lies on the rectangle (on its turned shape when turned).</summary>
+    public bool ContainsScreenPoint(Vector2 screen)
+    {
+        Validate();
+        if (!_isTurned)
+            return UnturnedScreenRect.Contains(screen);
+        return TryScreenToLocal(screen, out var local) && _rect.Contains(local);
+    }
 }

@@ -39,7 +39,7 @@ internal static class UiRaycast
                     group = group.Enter(canvasGroup);
                     break;
                 case RectMask { Enabled: true } mask:
-                    outsideMask |= !mask.ScreenRect.Contains(point);
+                    outsideMask |= !mask.RectTransform.ContainsScreenPoint(point);
                     break;
             }
         }

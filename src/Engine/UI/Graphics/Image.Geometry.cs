@@ -15,11 +15,13 @@ public sealed partial class Image
 
     /// <summary>
     /// The screen rectangle the image covers: its rectangle, or with <see cref="PreserveAspect"/> the largest
-    /// part of it with the sprite's shape, placed by the pivot.
+    /// part of it with the sprite's shape, placed by the pivot. Like all of the image's geometry it lies in the
+    /// unturned frame (<see cref="RectTransform.UnturnedScreenRect"/>): a turned image is drawn through
+    /// <see cref="RectTransform.ScreenTurn"/>.
     /// </summary>
     public Rect GetDrawRect()
     {
-        var rect = RectTransform.ScreenRect;
+        var rect = RectTransform.UnturnedScreenRect;
         if (!PreserveAspect || Sprite is null || Type == ImageType.Sliced || Sprite.Width <= 0 || Sprite.Height <= 0 || rect.Width <= 0f || rect.Height <= 0f)
             return rect;
         var spriteAspect = Sprite.Width / (float)Sprite.Height;
