@@ -28,6 +28,12 @@ public sealed record LaunchOptions
     /// <summary>The drags of <c>--shots</c>, in pixels from the window centre, y upward.</summary>
     public IReadOnlyList<System.Numerics.Vector2>? Shots { get; init; }
 
+    /// <summary>The level count of <c>--autoplay</c>: that many levels are played in a row through the game's screens.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>The file of <c>--solutions</c>: the winning shots per level name that autoplay plays.</summary>
+    public string? SolutionsPath { get; init; }
+
     /// <summary>Print the result as one JSON object per level.</summary>
     public bool Json { get; init; }
 

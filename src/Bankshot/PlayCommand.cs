@@ -14,7 +14,9 @@ internal static class PlayCommand
             DataDirectory = DataFolder.Prepare(DataFolder.Resolve(options.DataDirectory)),
             ContentDirectory = ContentFolder.Resolve(),
         };
-        if (options.Headless && options.Level is not null)
+        if (options.Autoplay is not null)
+            Levels.AutoplayCommand.Run(options, engine, Console.Out);
+        else if (options.Headless && options.Level is not null)
             Levels.LevelCommand.Run(options, engine, Console.Out);
         else if (options.Headless)
             RunHeadless(engine, options, stop);

@@ -9,7 +9,8 @@ namespace Bankshot.Levels;
 /// </summary>
 internal static class ShotList
 {
-    public static IReadOnlyList<Vector2> Parse(string text)
+    /// <summary>Reads <paramref name="text"/>; a bad shot throws <see cref="CommandLineException"/> starting with <paramref name="source"/>.</summary>
+    public static IReadOnlyList<Vector2> Parse(string text, string source = "--shots")
     {
         var shots = new List<Vector2>();
         if (string.IsNullOrWhiteSpace(text))
@@ -20,19 +21,19 @@ internal static class ShotList
             // A trailing ';' is a harmless slip; an empty shot between two others is not.
             if (parts[i].Trim().Length == 0 && i == parts.Length - 1 && i > 0)
                 break;
-            shots.Add(ParseShot(parts[i], i + 1));
+            shots.Add(ParseShot(parts[i], i + 1, source));
         }
 
         return shots;
     }
 
-    private static Vector2 ParseShot(string text, int number)
+    private static Vector2 ParseShot(string text, int number, string source)
     {
         var xy = text.Split(',');
         if (xy.Length == 2 && Number(xy[0]) is { } dx && Number(xy[1]) is { } dy)
             return new Vector2(dx, dy);
         throw new CommandLineException(
-            $"--shots: shot {number} ('{text.Trim()}') is not a drag DX,DY in pixels (e.g. \"-40,-160;0,-200\")");
+            $"{source}: shot {number} ('{text.Trim()}') is not a drag DX,DY in pixels (e.g. \"-40,-160;0,-200\")");
     }
 
     private static float? Number(string text) =>
