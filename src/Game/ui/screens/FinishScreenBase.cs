@@ -31,7 +31,7 @@ public abstract class FinishScreenBase : ScreenBase
 
     private bool _isNextPressed;
 
-    protected Button? NextButton => _nextButton;
+    public Button? NextButton => _nextButton;
 
     protected MainCurrencyRewardSO? MainReward => _mainReward;
 

@@ -7,6 +7,9 @@ public class MenuScreen : ScreenBase
     [SerializeField]
     private Button? _startButton = null;
 
+    /// <summary>The button that starts a game.</summary>
+    public Button? StartButton => _startButton;
+
     public override void Create()
     {
         base.Create();
