@@ -4,7 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-WINDOW_PACKAGES=(xvfb xauth imagemagick fonts-dejavu-core libgl1 libglx-mesa0 libgl1-mesa-dri
+WINDOW_PACKAGES=(xvfb xauth xdotool imagemagick fonts-dejavu-core libgl1 libglx-mesa0 libgl1-mesa-dri
   libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6)
 
 install_window_packages() {

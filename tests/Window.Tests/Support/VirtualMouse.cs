@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Bankshot.Window.Tests.Support;
+
+/// <summary>A mouse on the shared virtual display, moved with xdotool the way a hand moves a real one.</summary>
+public static class VirtualMouse
+{
+    private static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(20);
+
+    /// <summary>The middle of the first window titled <paramref name="title"/>, in display pixels; waits for it to appear.</summary>
+    public static (int X, int Y) CentreOfWindow(string title)
+    {
+        var window = Run("search", "--sync", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var shape = Run("getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (shape["X"] + shape["WIDTH"] / 2, shape["Y"] + shape["HEIGHT"] / 2);
+    }
+
+    /// <summary>Presses the left button at <paramref name="from"/>, drags in <paramref name="steps"/> moves to <paramref name="to"/>, lets go.</summary>
+    public static void Drag((int X, int Y) from, (int X, int Y) to, int steps, TimeSpan pause)
+    {
+        Run("mousemove", $"{from.X}", $"{from.Y}", "mousedown", "1");
+        for (var i = 1; i <= steps; i++)
+        {
+            Thread.Sleep(pause);
+            Run("mousemove", $"{from.X + (to.X - from.X) * i / steps}", $"{from.Y + (to.Y - from.Y) * i / steps}");
+        }
+
+        Thread.Sleep(pause * 5);
+        Run("mouseup", "1");
+    }
+
+    private static string Run(params string[] args)
+    {
+        using var tool = RunningProcess.Start("xdotool", args, new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name });
+        var result = tool.WaitForExit(CommandTimeout);
+        Assert.True(result.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {result}");
+        return result.StandardOutput;
+    }
+}
