@@ -63,6 +63,8 @@ public sealed class AudioSystem
         if (Device is null)
         {
             ReportSilent("no device");
+            // Without speakers the log is where a sound can be seen to play.
+            _log.Write(LogLevel.Info, $"sound: {clip.Name} (silent)");
             return -1;
         }
 

@@ -26,6 +26,8 @@ public sealed class AudioSourceTests
         Assert.Equal((true, 0.1f), (looping.IsPlaying, MathF.Round(looping.Time, 4)));
         Assert.Single(rig.Log, l => l.StartsWith("audio:", StringComparison.Ordinal));
         Assert.Contains("audio: no device, playing silently", rig.Log);
+        // Each start is still written down, so a run without speakers shows what it played.
+        Assert.Equal(3, rig.Log.Count(l => l.StartsWith("sound: ", StringComparison.Ordinal) && l.EndsWith(" (silent)", StringComparison.Ordinal)));
     }
 
     [Theory]
