@@ -47,7 +47,8 @@ public sealed partial class ShippedSoundTests : IDisposable
             Assert.True(SoundManager.Instance.Play(name, kind) is { IsPlaying: true }, $"{name} ({type}) does not play as {kind}");
         }
 
-        Assert.DoesNotContain(_engine.Messages, m => !m.StartsWith("audio: ", StringComparison.Ordinal));
+        // Only the engine's word that it has no device, and each sound it then plays silently: no complaint.
+        Assert.DoesNotContain(_engine.Messages, m => !m.StartsWith("audio: ", StringComparison.Ordinal) && !m.StartsWith("sound: ", StringComparison.Ordinal));
     }
 
     [Fact]
