@@ -27,10 +27,10 @@ public partial class AdvertisementManager
         }
 
         AdShowStarted(AdType.Rewarded, placement);
-        SoundManager.Instance.PauseAll();
+        PauseForAd();
         Ads.ShowVideo(isSuccess =>
         {
-            SoundManager.Instance.ResumeAll();
+            ResumeAfterAd();
             AdShowed(AdType.Rewarded, placement, isSuccess);
             AddAdLocker(_lockAfterAd);
             PollRewardedVideo();
@@ -57,10 +57,10 @@ public partial class AdvertisementManager
         if (!CanShowAd)
             return;
         AdShowStarted(AdType.Interstitial, placement);
-        SoundManager.Instance.PauseAll();
+        PauseForAd();
         Ads.ShowInterstitial(isSuccess =>
         {
-            SoundManager.Instance.ResumeAll();
+            ResumeAfterAd();
             AdShowed(AdType.Interstitial, placement, isSuccess);
             AddAdLocker(_lockAfterAd);
             PollInterstitial();
@@ -108,4 +108,26 @@ public partial class AdvertisementManager
                 [Parameters.Connection] = HasInternet,
             },
             AnalyticsType.All);
+
+    // A full-screen ad stops the game as a phone does: sound, and game time, so a level loading or starting
+    // behind it waits for the player instead of running on unseen. Real-time work (the ad itself) goes on.
+    private void PauseForAd()
+    {
+        SoundManager.Instance.PauseAll();
+        if (_pausedTimeScale is null)
+        {
+            _pausedTimeScale = Time.TimeScale;
+            Time.TimeScale = 0f;
+        }
+    }
+
+    private void ResumeAfterAd()
+    {
+        SoundManager.Instance.ResumeAll();
+        if (_pausedTimeScale is { } scale)
+        {
+            _pausedTimeScale = null;
+            Time.TimeScale = scale;
+        }
+    }
 }

@@ -7,13 +7,15 @@ using CustomUpdate;
 /// <summary>
 /// The one way the game shows advertisements. It keeps the ad network behind an implementation, keeps ads
 /// loaded by polling, enforces the interstitial rules (completed levels, a lock at start-up and after every
-/// ad, the player's switch that turns ads off), pauses the game's sound while an ad plays and reports every
+/// ad, the player's switch that turns ads off), pauses the game's sound and game time while an ad plays and reports every
 /// step to analytics. The lock and the polling run on real time, so slow motion does not stretch them.
 /// </summary>
 public partial class AdvertisementManager : SingletonComponent<AdvertisementManager>
 {
     private const string IsAdsDisabledKey = "is_ads_disabled";
     private const float LoadPollingInterval = 5f;
+
+    private float? _pausedTimeScale;
 
     private static readonly DummyAdvertisement NotStarted = new();
 

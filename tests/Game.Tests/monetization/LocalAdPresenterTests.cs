@@ -42,6 +42,26 @@ public sealed class LocalAdPresenterTests
     }
 
     [Fact]
+    public void The_game_stands_still_behind_a_full_screen_ad_and_goes_on_once_it_is_closed()
+    {
+        using var scene = Scene(countdown: 2f);
+        var overlay = Overlay(scene);
+        var loaded = false;
+        DelayManager.Instance.ExecuteInTime(0.5f, () => loaded = true); // a loading screen's wait, say
+
+        scene.Ads.ShowInterstitial(AdPlacements.WinScreen);
+        scene.Host.RunFor(2.5f);
+        Assert.False(loaded);
+        Assert.Equal(0f, scene.Context.Time.TimeScale);
+
+        Click(scene, overlay.CloseButton!);
+        scene.Host.RunFor(0.6f);
+
+        Assert.True(loaded);
+        Assert.Equal(1f, scene.Context.Time.TimeScale);
+    }
+
+    [Fact]
     public void Before_its_countdown_is_over_nothing_closes_the_ad()
     {
         using var scene = Scene(countdown: 3f);
