@@ -24,7 +24,7 @@ public class AutoplayTests
         return LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName).ToList();
     });
 
-    private static string SolutionsPath => Path.Combine(RepositoryRoot(), "tests", "levels", "solutions.json");
+    private static string SolutionsPath => BuiltGame.SolutionsFile;
 
     [Fact]
     public void Four_levels_from_a_fresh_data_folder_are_won_in_progression_order_and_saved()
@@ -234,14 +234,7 @@ public class AutoplayTests
         return new AutoplayRun(lines, host.Context.Time.FrameCount, !AdvertisementManager.Instance.CanShowAd);
     }
 
-    private static HeadlessHost StartGame(string dataFolder)
-    {
-        // The built game's own content: only its build writes the GUID table the screens are found by.
-        var content = Path.Combine(Path.GetDirectoryName(BankshotExecutable.PathToExecutable)!, "content");
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ContentDirectory = content, LogToConsole = false });
-        GameLauncher.Start(host.Context, content, scene: null);
-        return host;
-    }
+    private static HeadlessHost StartGame(string dataFolder) => BuiltGame.Start(dataFolder, logToConsole: false);
 
     // Read back through the save store of a fresh engine, as the next start of the game would.
     private static int SavedCompletedLevels(string dataFolder)
@@ -263,14 +256,6 @@ public class AutoplayTests
     {
         using var document = JsonDocument.Parse(File.ReadAllText(SolutionsPath), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         return "{" + string.Join(",", levels.Select(l => $"\"{l}\": {document.RootElement.GetProperty(l).GetRawText()}")) + "}";
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Bankshot.slnx")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new InvalidOperationException("no Bankshot.slnx above the test folder");
     }
 
     private sealed record AutoplayRun(List<AutoplayLevelResult> Lines, long Frames, bool AdLockedAtEnd);

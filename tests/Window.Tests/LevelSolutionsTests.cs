@@ -21,7 +21,7 @@ public class LevelSolutionsTests
 
     private static Dictionary<string, LevelSolution> Solutions { get; } = LevelSolution.Load(SolutionsFile);
 
-    private static string SolutionsFile => Path.Combine(RepositoryRoot(), "tests", "levels", "solutions.json");
+    private static string SolutionsFile => BuiltGame.SolutionsFile;
 
     [Fact]
     public void Every_shipped_level_has_a_solution_and_every_solution_a_level()
@@ -60,26 +60,8 @@ public class LevelSolutionsTests
         Assert.Equal(0, result.ShotsLeft);
     }
 
-    private static HeadlessHost StartGame()
-    {
-        var dataFolder = Path.Combine(Path.GetTempPath(), "bankshot-levels-" + Guid.NewGuid().ToString("N"));
-        // The built game's own content: only its build writes the GUID table the screens are found by.
-        var content = Path.Combine(Path.GetDirectoryName(BankshotExecutable.PathToExecutable)!, "content");
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ContentDirectory = content })
-        {
-            DeleteDataDirectoryOnDispose = true,
-        };
-        GameLauncher.Start(host.Context, content, scene: null);
-        return host;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Bankshot.slnx")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new InvalidOperationException("no Bankshot.slnx above the test folder");
-    }
+    private static HeadlessHost StartGame() =>
+        BuiltGame.Start(Path.Combine(Path.GetTempPath(), "bankshot-levels-" + Guid.NewGuid().ToString("N")), deleteDataFolder: true);
 
     private sealed record LevelSolution(string Win, int Stars, string Lose)
     {

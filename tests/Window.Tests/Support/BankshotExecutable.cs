@@ -30,12 +30,7 @@ public static class BankshotExecutable
         var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = testFolder.Name;
         var configuration = testFolder.Parent!.Name;
-        var root = testFolder;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Bankshot.slnx")))
-            root = root.Parent;
-        if (root is null)
-            throw new InvalidOperationException($"no Bankshot.slnx above {testFolder.FullName}");
-        var path = Path.Combine(root.FullName, "src", "Bankshot", "bin", configuration, framework, "bankshot");
+        var path = Path.Combine(BuiltGame.RepositoryRoot, "src", "Bankshot", "bin", configuration, framework, "bankshot");
         return File.Exists(path) ? path : throw new InvalidOperationException($"bankshot is not built: {path} is missing");
     }
 }
