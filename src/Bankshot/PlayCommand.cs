@@ -13,6 +13,8 @@ internal static class PlayCommand
         {
             DataDirectory = DataFolder.Prepare(DataFolder.Resolve(options.DataDirectory)),
             ContentDirectory = ContentFolder.Resolve(),
+            // A headless run plays for a result: one met on broken content is no result (exit 1 naming it).
+            StopOnContentError = options.Headless,
         };
         if (options.Autoplay is not null)
             Levels.AutoplayCommand.Run(options, engine, Console.Out);

@@ -101,7 +101,7 @@ public sealed partial class SceneRegistry
             }
             catch (Exception e)
             {
-                Log.Error($"OnApplicationPause of {behaviour} threw {e.GetType().Name}: {e.Message}");
+                Log.CallbackThrew($"OnApplicationPause of {behaviour}", e);
             }
         }
     }
@@ -138,7 +138,7 @@ public sealed partial class SceneRegistry
         }
         catch (Exception e)
         {
-            Log.Error($"{what} of {behaviour} threw {e.GetType().Name}: {e.Message}");
+            Log.CallbackThrew($"{what} of {behaviour}", e);
         }
     }
 }
