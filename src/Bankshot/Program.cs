@@ -39,8 +39,7 @@ internal static class Program
                     return BenchCommand.Run(options.BenchName!, Console.Out, Console.Error);
                 default:
                     using (var signals = new StopSignals())
-                        PlayCommand.Run(options, signals.Token);
-                    return 0;
+                        return PlayCommand.Run(options, signals.Token);
             }
         }
         catch (CommandLineException e)
