@@ -104,6 +104,8 @@ public sealed partial class SceneRegistry
                 Log.Error($"OnApplicationPause of {behaviour} threw {e.GetType().Name}: {e.Message}");
             }
         }
+
+        _pauseBatch.Clear();
     }
 
     internal void RunFixedUpdate() => _fixedUpdate.Run();
@@ -128,6 +130,8 @@ public sealed partial class SceneRegistry
                 Guard(behaviour, "Start", static b => b.Start());
             }
         }
+
+        _startBatch.Clear();
     }
 
     private static void Guard(Behaviour behaviour, string what, Action<Behaviour> call)
