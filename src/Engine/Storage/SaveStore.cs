@@ -81,8 +81,11 @@ public sealed class SaveStore
         _files.Batch(changes);
     }
 
-    /// <summary>Called with the target path before each disk write; tests throw an IOException from it to fail a write.</summary>
-    internal Action<string>? BeforeWrite
+    /// <summary>
+    /// Called with the full path of each file just before it is written. An <see cref="IOException"/> thrown
+    /// from it fails that write as a full disk would: logged, the previous content stays. For fault tests.
+    /// </summary>
+    public Action<string>? BeforeWrite
     {
         get => _files.BeforeWrite;
         set => _files.BeforeWrite = value;
