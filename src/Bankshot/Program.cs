@@ -46,8 +46,7 @@ internal static class Program
                     return RunBench(options.BenchName!);
                 default:
                     using (var signals = new StopSignals())
-                        PlayCommand.Run(options, signals.Token);
-                    return 0;
+                        return PlayCommand.Run(options, signals.Token);
             }
         }
         catch (CommandLineException e)

@@ -14,13 +14,21 @@ public class RunTimeContentErrorTests
     [InlineData(new[] { "--level", "Tutorial_1", "--shots", "0,-250", "--json" }, "one level")]
     [InlineData(new[] { "--autoplay", "2", "--solutions", "SOLUTIONS" }, "autoplay")]
     [InlineData(new[] { "--frames", "30" }, "frames")]
+    [InlineData(new[] { "--script", "SCRIPT" }, "script")]
     public void A_headless_run_stops_on_a_content_error_met_while_running_and_exits_1(string[] command, string run)
     {
         using var folder = new TempFolder();
         var content = CopyOfBuiltContent(folder.File("content"));
         var overlay = Path.Combine(content, Overlay);
         File.WriteAllText(overlay, File.ReadAllText(overlay).Replace("\"SortOrder\": 1000", "\"SortOrder\": \"top\"", StringComparison.Ordinal));
-        string[] args = ["--headless", "--data-dir", folder.File("data"), .. command.Select(a => a == "SOLUTIONS" ? BuiltGame.SolutionsFile : a)];
+        var script = folder.File("script.txt");
+        File.WriteAllText(script, "wait 2\nstate\n");
+        string[] args = ["--headless", "--data-dir", folder.File("data"), .. command.Select(a => a switch
+        {
+            "SOLUTIONS" => BuiltGame.SolutionsFile,
+            "SCRIPT" => script,
+            _ => a,
+        })];
 
         var result = BankshotExecutable.Run(args, new Dictionary<string, string?> { ["BANKSHOT_CONTENT"] = content });
 

@@ -9,7 +9,8 @@ namespace Bankshot.Engine.Raylib;
 /// Runs the engine in a resizable desktop window: the mouse is the finger, F11 toggles full screen, and the
 /// frame delta is the real time raylib measured for the last frame. Losing focus or being minimised raises
 /// the application pause, coming back raises the resume, and the run always ends with the pause (window
-/// closed, frames done, stop requested) before the window goes away, as a phone would.
+/// closed, frames done, stop requested) before the window goes away, as a phone would, followed by the
+/// application quit, raised even when the pause already was (the window was closed while unfocused).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -81,13 +82,15 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Raises the application pause (once), closes the window and disposes the engine. Safe to call twice.</summary>
+    /// <summary>Raises the application pause (once) and the quit, closes the window and disposes the engine. Safe to call twice.</summary>
     public void Shutdown()
     {
         if (_shutDown)
             return;
         _shutDown = true;
         SetPaused(true);
+        Context.MakeCurrent();
+        Context.Scene.RaiseApplicationQuit();
         Loop.Renderer = null;
         _renderer?.Dispose();
         _renderer = null;
