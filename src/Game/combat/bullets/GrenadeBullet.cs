@@ -48,7 +48,7 @@ public class GrenadeBullet : BulletBase, ICollisionEnterHandler, ICollisionExitH
         StopIdleSound();
     }
 
-    /// <summary>The player's current aiming; its launch angle and direction point aim the throw.</summary>
+    /// <summary>The player's current aiming; its launch angle pitches the throw.</summary>
     private static WeaponAimingBase? PlayerAiming =>
         LevelsManager.Instance.CurrentLevel?.PlayerCharacter?.CharacterWeaponController?.CurrentWeapon?.CurrentAiming;
 
@@ -105,18 +105,22 @@ public class GrenadeBullet : BulletBase, ICollisionEnterHandler, ICollisionExitH
             Transform.Rotation = Transform.LookRotation(flat, Vector3.UnitY);
 
         // Without a grenade aiming there is no launch angle: the grenade just drops.
-        if (PlayerAiming is not GrenadeWeaponAiming { GrenadeDirectionPoint: { IsAlive: true } direction } aiming || _rigidbody is null)
+        if (PlayerAiming is not GrenadeWeaponAiming aiming || _rigidbody is null)
             return 0f;
         var angle = aiming.Angle * MathF.PI / 180f;
         var speed = LaunchSpeed(flat.Length(), toEnd.Y, angle, Physics.Gravity.Y);
-        // The physics steps speed before position, so each step falls half a step's gravity lower than the true
-        // curve: starting that much faster upward puts every step back on the arc the launcher drew.
+
+        // Toward the landing point at the launch pitch: by now the shooter may already be turning to its next aim,
+        // so the launcher's own direction point no longer says where this grenade was aimed.
+        var across = flat.LengthSquared() > 0f ? Vector3.Normalize(flat) : Transform.Forward;
+        var direction = across * MathF.Cos(angle) + Vector3.UnitY * MathF.Sin(angle);
+
         // The physics moves by the speed after each substep's gravity, so a plain throw falls half a substep of
         // gravity per second below the true curve: starting that much faster upward keeps it on the drawn arc.
         var substep = Time.FixedDeltaTime / Math.Max(1, EngineContext.Current.Physics.Substeps);
-        _rigidbody.Velocity = direction.Forward * speed - Physics.Gravity * (substep * 0.5f);
-        var across = MathF.Cos(angle) * speed;
-        return across > 0f ? flat.Length() / across : 0f;
+        _rigidbody.Velocity = direction * speed - Physics.Gravity * (substep * 0.5f);
+        var horizontalSpeed = MathF.Cos(angle) * speed;
+        return horizontalSpeed > 0f ? flat.Length() / horizontalSpeed : 0f;
     }
 
     /// <summary>

@@ -90,6 +90,24 @@ public sealed class GrenadeBulletTests : IDisposable
         Assert.True(last.Y < 0.5f && off <= 0.3f, $"burst at {last}, {off:0.###} m from the ring at {ring}");
     }
 
+    [Fact]
+    public void A_grenade_keeps_its_aim_when_the_shooter_starts_the_next_one_before_it_leaves()
+    {
+        var aiming = ShippedLauncher();
+        Shoot(new Vector2(0f, -6f * Sensitivity(aiming)));
+        var ring = aiming.GrenadeEndPosition!.Position;
+        var grenade = Assert.Single(_scene.Level.SpawnObjectsRoot!.Children.Select(c => c.SceneObject.GetComponent<GrenadeBullet>()).OfType<GrenadeBullet>());
+
+        // Straight away a new pull, far to the side: the shooter turns while the grenade still waits in the launcher.
+        _scene.Host.PointerDown(new Vector2(270f, 700f));
+        _scene.Frames(1);
+        _scene.Host.PointerMove(new Vector2(470f, 600f));
+        Assert.True(_scene.Host.RunUntil(() => grenade.IsTouching, 200));
+
+        var landed = grenade.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(landed.X, landed.Z), new Vector2(ring.X, ring.Z)) < 0.3f, $"landed at {landed}, the ring is at {ring}");
+    }
+
     [Theory]
     [InlineData(3f)]
     [InlineData(7f)]
