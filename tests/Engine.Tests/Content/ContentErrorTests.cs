@@ -91,14 +91,18 @@ public sealed class ContentErrorTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void Validation_reports_the_same_problem(string name)
+    public void Validation_reports_the_same_problem_or_the_one_it_comes_from(string name)
     {
         var c = Cases[name];
         using var content = new TempContent(c.Files);
+        var loaded = Assert.Throws<ContentException>(() => content.Open().LoadAsset<object>(c.Load)).Errors[0];
 
         var errors = content.Open().ValidateAll();
 
-        Assert.Contains(errors, e => e.File == c.File && e.JsonPath == c.Path && e.Message.Contains(c.Fragment, StringComparison.Ordinal));
+        // A file that fails through another is listed by the other file's own problem, once.
+        Assert.Single(errors, loaded.Cause ?? loaded);
+        if (loaded.Cause is null)
+            Assert.Contains(errors, e => e.File == c.File && e.JsonPath == c.Path && e.Message.Contains(c.Fragment, StringComparison.Ordinal));
     }
 
     [Theory]
