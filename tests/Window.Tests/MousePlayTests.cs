@@ -26,4 +26,21 @@ public class MousePlayTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("level_finish", File.ReadAllText(folder.File("bankshot.log")), StringComparison.Ordinal);
     }
+
+    [MouseFact]
+    public void A_five_millisecond_click_on_play_starts_the_level()
+    {
+        using var folder = new TempFolder();
+        using var game = BankshotExecutable.StartUnderVirtualDisplay(["--data-dir", folder.Path]);
+        Assert.True(game.WaitForOutput("ShowScreen MenuScreen", Patience), $"the menu did not show\n{game.OutputSoFar()}");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        // Play sits 300 px below the middle of the 540×960 window.
+        var centre = VirtualMouse.CentreOfWindow("Bankshot");
+        VirtualMouse.Tap((centre.X, centre.Y + 300), TimeSpan.FromMilliseconds(5));
+
+        Assert.True(game.WaitForOutput("level_start", Patience), $"the short click on Play was lost\n{game.OutputSoFar()}");
+        RunningProcess.Terminate(game.Id);
+        game.WaitForExit(TimeSpan.FromSeconds(20));
+    }
 }

@@ -9,6 +9,18 @@ internal static class KeyMap
     /// <summary>One more than the largest engine key value, for tables indexed by key.</summary>
     public static readonly int EngineKeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
 
+    /// <summary>The engine key for a device key; <see cref="Key.None"/> for keys the game does not read.</summary>
+    public static Key ToEngine(KeyboardKey device)
+    {
+        foreach (var (d, key) in Pairs)
+        {
+            if (d == device)
+                return key;
+        }
+
+        return Key.None;
+    }
+
     public static readonly (KeyboardKey Device, Key Engine)[] Pairs =
     [
         (KeyboardKey.Escape, Key.Escape),
@@ -25,6 +37,7 @@ internal static class KeyMap
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.P, Key.P),
         (KeyboardKey.LeftShift, Key.LeftShift),
         (KeyboardKey.LeftControl, Key.LeftControl),
     ];

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -16,6 +18,8 @@ public sealed class WindowHost : IDisposable
 {
     private readonly WindowSettings _settings;
     private readonly List<IOverlayRenderer> _pendingOverlays = new();
+    private readonly RaylibInput _input = new();
+    private long _frameStart;
     private RaylibRenderer? _renderer;
     private RaylibAudioDevice? _audio;
     private bool _windowOpen;
@@ -123,7 +127,10 @@ public sealed class WindowHost : IDisposable
 
         // Escape belongs to the game (back, close popup), not to raylib's quit.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(_settings.TargetFps);
+        // The window paces frames itself, polling input while it waits (see RaylibInput).
+        SetTargetFPS(0);
+        if (!_input.HookButtonEvents())
+            Context.Log.Write(LogLevel.Info, "input: button events not hooked, a click shorter than a poll can be lost");
         SetWindowMinSize(180, 320);
         _renderer = new RaylibRenderer(Context);
         _renderer.Overlays.AddOwned(new TitleOverlay(title));
@@ -158,22 +165,43 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     internal string? RunFrame(string? capturePath)
     {
-        // Borderless full screen keeps the desktop's video mode: instant to toggle, safe to switch away from.
-        if (IsKeyPressed(KeyboardKey.F11))
-            ToggleBorderlessWindowed();
+        var now = Stopwatch.GetTimestamp();
+        var delta = _frameStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
+        _frameStart = now;
         Context.MakeCurrent();
         Context.ScreenWidth = GetScreenWidth();
         Context.ScreenHeight = GetScreenHeight();
-        RaylibInput.Feed(Context.Input, Context.ScreenHeight, pointer: !_settings.ScriptedPointer);
+        _input.Feed(Context.Input, Context.ScreenHeight, pointer: !_settings.ScriptedPointer);
+        // Borderless full screen keeps the desktop's video mode: instant to toggle, safe to switch away from.
+        if (Context.Input.IsKeyPressed(Key.F11))
+            ToggleBorderlessWindowed();
         SetPaused(!IsWindowFocused() || IsWindowMinimized());
 
         BeginDrawing();
-        Loop.RunFrame(_settings.FixedFrameSeconds ?? GetFrameTime());
+        Loop.RunFrame(_settings.FixedFrameSeconds ?? delta);
         FramesRun++;
         var screenshotError = capturePath is null ? null : ScreenCapture.TrySave(capturePath);
         EndDrawing();
+        _input.Sample();
+        WaitForNextFrame();
         return screenshotError;
     }
+
+    /// <summary>Sleeps out the rest of the frame in short slices, polling input after each so no click is lost.</summary>
+    private void WaitForNextFrame()
+    {
+        if (_settings.TargetFps <= 0)
+            return;
+        var frame = TimeSpan.FromSeconds(1.0 / _settings.TargetFps);
+        while (Stopwatch.GetElapsedTime(_frameStart) < frame - PollSlice)
+        {
+            Thread.Sleep(PollSlice);
+            PollInputEvents();
+            _input.Sample();
+        }
+    }
+
+    private static readonly TimeSpan PollSlice = TimeSpan.FromMilliseconds(1);
 
     private void SetPaused(bool paused)
     {

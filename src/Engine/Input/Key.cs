@@ -19,4 +19,5 @@ public enum Key
     F11,
     LeftShift,
     LeftControl,
+    P,
 }

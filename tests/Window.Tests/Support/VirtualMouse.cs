@@ -32,6 +32,15 @@ public static class VirtualMouse
         Run("mouseup", "1");
     }
 
+    /// <summary>Moves to <paramref name="at"/>, rests there, then presses the left button for only <paramref name="hold"/>.</summary>
+    public static void Tap((int X, int Y) at, TimeSpan hold)
+    {
+        Run("mousemove", $"{at.X}", $"{at.Y}");
+        Thread.Sleep(TimeSpan.FromMilliseconds(200));
+        // One xdotool run, so the press lasts the sleep and not the start of a second process.
+        Run("mousedown", "1", "sleep", hold.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1");
+    }
+
     private static string Run(params string[] args)
     {
         using var tool = RunningProcess.Start("xdotool", args, new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name });
