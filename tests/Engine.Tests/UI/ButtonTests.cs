@@ -95,6 +95,24 @@ public class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_is_one_click_and_leaves_the_button_up()
+    {
+        var clicks = 0;
+        _button.OnClick.AddListener(() => clicks++);
+
+        // A tap shorter than a frame: the host hands both edges to the same frame.
+        _ui.Host.PointerDown(new Vector2(150, 150));
+        _ui.Host.PointerUp();
+        Assert.False(_ui.Context.Input.PointerHeld);
+        _ui.Host.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(SelectionState.Highlighted, _button.CurrentState);
+        _ui.Host.Step(3);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Listeners_run_once_per_click_in_the_order_added_and_can_be_removed()
     {
         var calls = new List<string>();
