@@ -24,7 +24,8 @@ public partial class CameraController
         var info = _currentCameraInfo;
         var followDt = info is null || info.IsUnscaleFollowTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         var lookDt = info is null || info.IsUnscaleLookTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        Position = Vector3.Lerp(Position, TargetPosition(), Mathf.Clamp01(followDt * _currentFollowSpeed));
+        var goal = TryFramedPosition(out var framed) ? framed : TargetPosition();
+        Position = Vector3.Lerp(Position, goal, Mathf.Clamp01(followDt * _currentFollowSpeed));
         Rotation = Quaternion.Slerp(Rotation, TargetRotation(), Mathf.Clamp01(lookDt * _currentLookSpeed));
     }
 

@@ -1,3 +1,4 @@
+using Bankshot.Engine.UI;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Rendering;
 
@@ -82,6 +83,8 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
         }
 
         Log.Info($"LevelsManager: StartLevel {CurrentLevel.LevelName}");
+        if (CurrentLevel.ArenaBounds() is { } arena)
+            GameContainer.Instance.CameraController?.FrameBox(arena, ArenaViewport);
         CurrentLevel.StartLevel();
     }
 
@@ -103,10 +106,15 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
         if (CurrentLevel is null)
             return;
         Log.Info($"LevelsManager: ClearLevel {CurrentLevel.LevelName}");
+        GameContainer.Instance.CameraController?.StopFraming();
         CurrentLevel.Dispose();
         SceneObject.Destroy(CurrentLevel.SceneObject);
         CurrentLevel = null;
     }
+
+    // The level shows below the HUD's top band.
+    private static Rect ArenaViewport() =>
+        ScreensManager.Instance.GetScreen<GameScreen>()?.ArenaViewport() ?? new Rect(0f, 0f, 1f, 1f);
 
     // At once, without a fog blend: the level appears in its location's look.
     private static void ApplyLook(LocationInfo location)

@@ -17,7 +17,22 @@ public class GameScreen : ScreenBase
     [SerializeField]
     private Button? _superWeaponButton = null;
 
+    /// <summary>The lowest element of the HUD's top band: the level is framed below it.</summary>
+    [SerializeField]
+    private RectTransform? _hudBottomEdge = null;
+
     public Button? SkipButton => _skipButton;
+
+    /// <summary>The part of the screen the HUD leaves to the level, in viewport units (0..1 from the bottom-left).</summary>
+    public Rect ArenaViewport()
+    {
+        var height = Math.Max(1, Screen.Height);
+        if (_hudBottomEdge is not { IsAlive: true } edge || !edge.SceneObject.ActiveInHierarchy)
+            return new Rect(0f, 0f, 1f, 1f);
+        var top = Math.Clamp(edge.ScreenRect.YMin / height, 0.2f, 1f);
+        return new Rect(0f, 0f, 1f, top);
+    }
+
 
     public Button? SuperWeaponButton => _superWeaponButton;
 
