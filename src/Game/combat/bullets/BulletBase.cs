@@ -28,6 +28,9 @@ public class BulletBase : Behaviour, IFullInititable, ITriggerEnterHandler
 
     public BulletInfoBase BulletInfo => _bulletInfo;
 
+    /// <summary>The level that fired it, if any.</summary>
+    protected LevelBase? Level => _level;
+
     /// <summary>The bullet has been destroyed (or is being destroyed at the end of this frame).</summary>
     public bool IsDestroy => _isDestroy;
 

@@ -26,6 +26,8 @@ public class DirectionalBulletBase : BulletBase
     // Metres the bullet still owes: a step that ends at a path point carries the rest to the next one.
     private float _travelLeft;
 
+    private bool _wasInArena;
+
     // Enemies already counted: a bullet that only freezes keeps meeting the same living body limb after limb.
     private readonly HashSet<PuppetAddon> _hitEnemies = new();
 
@@ -36,6 +38,7 @@ public class DirectionalBulletBase : BulletBase
         _currentEnemyCollisionCount = 0;
         _transition = 0f;
         _travelLeft = 0f;
+        _wasInArena = false;
         if (Aims is not { Length: >= 2 })
         {
             Log.Error($"DirectionalBullet {Name}: the path has {Aims?.Length ?? 0} points; a bullet needs two or more, so it is removed.");
@@ -95,6 +98,15 @@ public class DirectionalBulletBase : BulletBase
             return;
         _travelLeft += Time.FixedDeltaTime * _bulletInfo.Speed;
         Advance();
+        // Out past the walls there is nothing left to hit: the shot is over now, not at the far end of its line.
+        // Only a bullet that was inside counts as leaving (one fired from outside is someone's test rig).
+        if (IsDestroy || Level is not { IsAlive: true } level)
+            return;
+        var outside = level.IsOutsideArena(Transform.Position);
+        if (!outside)
+            _wasInArena = true;
+        else if (_wasInArena)
+            DestroyBullet();
     }
 
     /// <summary>Spends the travel owed up to the next path point; what is left carries into the next leg.</summary>
