@@ -34,6 +34,9 @@ public class WeaponAimingBase : Behaviour, IFullInititable
 
     private bool _hold;
 
+    // The pointer at the last drag step outside the dead zone: the direction the shot leaves in.
+    private Vector2 _lastAimPosition;
+
     public event Action<Quaternion>? OnAimingChanged;
 
     /// <summary>The last directional aim path; the bullet flies this very array.</summary>
@@ -108,6 +111,17 @@ public class WeaponAimingBase : Behaviour, IFullInititable
     {
     }
 
+    /// <summary>
+    /// The eased turn lags a quick pull; before the shot it finishes, so the shot leaves in the direction the
+    /// drag asked for and not where the gun pointed a moment ago. The line is redrawn for the full turn.
+    /// </summary>
+    private void CompleteTurn()
+    {
+        RaiseAimingChanged(TargetRotation(_lastAimPosition - _touchPos));
+        Holding(new Vector3(_lastAimPosition.X, _lastAimPosition.Y, 0f));
+        DrawAimLine();
+    }
+
     protected void RaiseAimingChanged(Quaternion rotation) => OnAimingChanged?.Invoke(rotation);
 
     private void OnPointerDown(Vector2 position)
@@ -133,6 +147,7 @@ public class WeaponAimingBase : Behaviour, IFullInititable
             return;
         }
 
+        _lastAimPosition = position;
         var target = TargetRotation(drag);
         RaiseAimingChanged(Quaternion.Slerp(Transform.Rotation, target, _aimingLerpCoefficient));
         Holding(new Vector3(position.X, position.Y, 0f));
@@ -142,7 +157,11 @@ public class WeaponAimingBase : Behaviour, IFullInititable
     private void OnPointerUp()
     {
         if (_hold && _line is { PositionCount: > 0 })
+        {
+            CompleteTurn();
             HoldingEnd();
+        }
+
         _hold = false;
         ClearLine();
     }

@@ -78,6 +78,27 @@ public class AimRotationTests
         Assert.True(Quaternion.Dot(raised[^1], rig.Line.Transform.Rotation) > 0.99999f);
     }
 
+    [Theory]
+    [InlineData("a flick to the left", -100f, 0f, 90f)]
+    [InlineData("a flick back and right", 100f, -100f, -45f)]
+    [InlineData("a flick straight up", 0f, 100f, 180f)]
+    public void A_quick_pull_and_release_fires_where_the_drag_asked_not_where_the_turn_had_got_to(string what, float dx, float dy, float yaw)
+    {
+        using var rig = new WeaponRig(reflectionCount: 0).With(WeaponTemplates.Gun());
+
+        // One drag step, then let go: the eased turn has covered a tenth of the way.
+        rig.Drag(new Vector2(dx, dy));
+        rig.Release();
+
+        var bullet = Assert.IsAssignableFrom<DirectionalBulletBase>(Assert.Single(rig.Bullets));
+        var leg = bullet.Aims[1].Position - bullet.Aims[0].Position;
+        var shotYaw = MathF.Atan2(leg.X, leg.Z) * 180f / MathF.PI;
+        Assert.True(MathF.Abs(AngleBetween(yaw, shotYaw)) < 0.5f, $"{what}: the shot left at {shotYaw:0.0}°, the drag asked for {yaw}°");
+        Assert.True(MathF.Abs(AngleBetween(yaw, YawOf(rig.Controller.Transform.Rotation))) < 0.5f, $"{what}: the shooter did not finish its turn");
+    }
+
+    private static float AngleBetween(float a, float b) => ((b - a) % 360f + 540f) % 360f - 180f;
+
     private static float YawOf(Quaternion rotation)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
