@@ -208,6 +208,7 @@ public sealed class WindowHost : IDisposable
         if (paused == IsPaused)
             return;
         IsPaused = paused;
+        Context.IsApplicationPaused = paused;
         Context.MakeCurrent();
         Context.Log.Write(LogLevel.Info, paused ? "application paused" : "application resumed");
         Context.Scene.RaiseApplicationPause(paused);

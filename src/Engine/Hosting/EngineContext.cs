@@ -64,6 +64,14 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>The engine's random source; seeded from the options so headless runs repeat.</summary>
     public Random Random { get; }
 
+    /// <summary>
+    /// The application pause is in force (hosts set it as they raise the pause: window unfocused or minimised,
+    /// phone app in the background). Frames still run, to keep the window drawn, but game time stands still
+    /// (and with it physics and everything on game time), and so does <see cref="Timing.TimeState.ActiveRealTime"/>,
+    /// which an ad's countdown runs on. Real time goes on.
+    /// </summary>
+    public bool IsApplicationPaused { get; set; }
+
     /// <summary>False in tooling that reads content without playing (no Initialize, no lifecycle).</summary>
     public bool IsPlaying { get; set; } = true;
 

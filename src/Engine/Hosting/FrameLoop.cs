@@ -24,7 +24,7 @@ public sealed class FrameLoop
         var context = _context;
         context.MakeCurrent();
         var time = context.Time;
-        AdvanceClock(time, unscaledDelta);
+        AdvanceClock(time, unscaledDelta, context.IsApplicationPaused);
         var scene = context.Scene;
 
         context.RunPosted();
@@ -45,14 +45,16 @@ public sealed class FrameLoop
         context.Input.EndFrame();
     }
 
-    private static void AdvanceClock(TimeState time, float unscaledDelta)
+    private static void AdvanceClock(TimeState time, float unscaledDelta, bool paused)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta))
             unscaledDelta = 0f;
         time.FrameCount++;
         time.UnscaledDeltaTime = unscaledDelta;
         time.RealTime += unscaledDelta;
-        var scaled = MathF.Min(unscaledDelta * time.TimeScale, time.MaximumDeltaTime);
+        if (!paused)
+            time.ActiveRealTime += unscaledDelta;
+        var scaled = paused ? 0f : MathF.Min(unscaledDelta * time.TimeScale, time.MaximumDeltaTime);
         time.FrameDeltaTime = scaled;
         time.GameTime += scaled;
         time.FixedAccumulator += scaled;

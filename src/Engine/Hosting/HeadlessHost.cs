@@ -104,6 +104,7 @@ public sealed class HeadlessHost : IDisposable
         if (IsPaused)
             return;
         IsPaused = true;
+        Context.IsApplicationPaused = true;
         Context.MakeCurrent();
         Context.Scene.RaiseApplicationPause(true);
     }
@@ -114,6 +115,7 @@ public sealed class HeadlessHost : IDisposable
         if (!IsPaused)
             return;
         IsPaused = false;
+        Context.IsApplicationPaused = false;
         Context.MakeCurrent();
         Context.Scene.RaiseApplicationPause(false);
     }

@@ -45,7 +45,7 @@ public sealed partial class LocalAdNetwork
     private void Display(ShownAd ad)
     {
         ad.Open();
-        RealTimeCalls.After(Context, ad.CountdownSeconds, this, () => PayReward(ad));
+        PayWhenDue(ad, ad.CountdownSeconds, PausedSoFar);
         Trace($"{ad.Format} shown ({ad.Placement})");
         try
         {
@@ -62,6 +62,20 @@ public sealed partial class LocalAdNetwork
 
         AdDisplayed?.Invoke(ad.Format);
     }
+
+    // Real seconds the application pause has held so far.
+    private double PausedSoFar => Context.Time.RealTime - Context.Time.ActiveRealTime;
+
+    // The countdown stands still while the application is paused: the call waits on for as long as a pause held.
+    private void PayWhenDue(ShownAd ad, float seconds, double pausedBefore) =>
+        RealTimeCalls.After(Context, seconds, this, () =>
+        {
+            var paused = PausedSoFar - pausedBefore;
+            if (ad.IsOpen && paused > 0.0)
+                PayWhenDue(ad, (float)paused, PausedSoFar);
+            else
+                PayReward(ad);
+        });
 
     private void PayReward(ShownAd ad)
     {

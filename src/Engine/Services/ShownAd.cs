@@ -40,7 +40,7 @@ public sealed class ShownAd
 
     internal LocalAdNetwork Network { get; }
 
-    private double Elapsed => _shownAt is { } shown ? (_closedAt ?? Network.Context.Time.RealTime) - shown : 0.0;
+    private double Elapsed => _shownAt is { } shown ? (_closedAt ?? Network.Context.Time.ActiveRealTime) - shown : 0.0;
 
     /// <summary>Closes the ad (the player pressed close); a rewarded ad whose countdown is over pays first. A second call does nothing.</summary>
     public void Close() => Network.Close(this);
@@ -48,13 +48,13 @@ public sealed class ShownAd
     // The countdown starts when the ad is on screen, not when it was asked for.
     internal void Open()
     {
-        _shownAt = Network.Context.Time.RealTime;
+        _shownAt = Network.Context.Time.ActiveRealTime;
         IsOpen = true;
     }
 
     internal void MarkClosed()
     {
-        _closedAt = Network.Context.Time.RealTime;
+        _closedAt = Network.Context.Time.ActiveRealTime;
         IsOpen = false;
     }
 }

@@ -16,6 +16,9 @@ public sealed class TimeState
     /// <summary>Real seconds since start, independent of the time scale.</summary>
     public double RealTime { get; internal set; }
 
+    /// <summary>Real seconds since start, leaving out the time the application pause was in force.</summary>
+    public double ActiveRealTime { get; internal set; }
+
     /// <summary>Game seconds of this frame (the step length inside a physics step).</summary>
     public float DeltaTime => InFixedStep ? _fixedDeltaTime : FrameDeltaTime;
 

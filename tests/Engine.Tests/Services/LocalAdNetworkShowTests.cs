@@ -130,6 +130,33 @@ public sealed class LocalAdNetworkShowTests : IDisposable
         Assert.Equal(Color.Black, Network.BannerBackground);
     }
 
+    [Fact]
+    public void While_the_application_is_paused_the_countdown_and_the_game_clock_stand_still()
+    {
+        var presenter = new KeepingPresenter();
+        Network.Presenter = presenter;
+        LoadNow(AdFormat.Rewarded);
+        Network.Show(AdFormat.Rewarded, "shop");
+        _engine.Host.RunFor(1f);
+        var ad = Assert.Single(presenter.Presented);
+        var time = _engine.Context.Time;
+        var (gameTime, realTime, remaining) = (time.GameTime, time.RealTime, ad.RemainingSeconds);
+        Assert.InRange(remaining, 1.5f, 2.5f);
+
+        // Focus lost: frames still run to keep the window drawn, but the game and the ad stand still.
+        _engine.Host.Pause();
+        _engine.Host.RunFor(10f);
+        Assert.Equal(gameTime, time.GameTime);
+        Assert.Equal(realTime + 10.0, time.RealTime, 1e-3);
+        Assert.Equal(remaining, ad.RemainingSeconds);
+        Assert.False(ad.IsRewardPaid);
+
+        _engine.Host.Resume();
+        _engine.Host.RunFor(remaining + 0.1f);
+        Assert.True(ad.IsCountdownOver);
+        Assert.True(ad.IsRewardPaid);
+    }
+
     private void LoadNow(AdFormat format)
     {
         Network.Load(format);
