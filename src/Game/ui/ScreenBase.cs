@@ -36,6 +36,9 @@ public abstract partial class ScreenBase : Behaviour, IScreen
     /// <summary>Whether the screen's canvas is enabled: shown, or still hiding.</summary>
     public bool IsActive => _screenCanvas is not null && _screenCanvas.Enabled;
 
+    /// <summary>The button Space and Enter press while this is on top (Next, Retry, Resume); null: none.</summary>
+    public virtual Button? DefaultButton => null;
+
     /// <summary>The info of the latest show request.</summary>
     protected ScreenBaseShowInfo? ShowData => _showData;
 

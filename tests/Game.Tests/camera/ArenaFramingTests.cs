@@ -1,9 +1,8 @@
-using Bankshot.Engine.Content;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Physics;
 using Bankshot.Engine.Rendering;
 using Bankshot.Engine.UI;
-using Bankshot.Game.Tests.UI;
+using Bankshot.Game.Tests.Levels;
 
 namespace Bankshot.Game.Tests.Cameras;
 
@@ -52,20 +51,7 @@ public sealed class ArenaFramingTests
 
     private static HeadlessHost OpenLevel(string levelName, int width, int height)
     {
-        var host = HeadlessHost.CreateForTests();
-        host.Context.ScreenWidth = width;
-        host.Context.ScreenHeight = height;
-        var content = ContentDatabase.Open(ShippedScreens.ContentFolder, host.Context.Log);
-        content.AttachTo(host.Context);
-        host.Context.Scene.LoadScene("Main", content.GetSceneRoots("Main"));
-        Assert.True(host.RunUntil(() => GameStateManager.Instance.GameState == GameState.Menu, 600));
-
-        var settings = LevelsManager.Instance.LocationsSettings!;
-        var location = settings.TutorialLocationInfos.Concat(settings.LocationInfos)
-            .First(l => l.LocationLevels.Any(level => level.SceneObject.Name == levelName));
-        var template = location.LocationLevels.First(level => level.SceneObject.Name == levelName);
-        GameManager.Instance.StartGame(() => LevelsManager.Instance.CreateLevel(location, template, true));
-        Assert.True(host.RunUntil(() => LevelsManager.Instance.CurrentLevel is { LevelState: LevelState.Game }, 600));
+        var host = ShippedLevel.Open(levelName, width, height);
         // The camera glides into place.
         host.RunFor(4f);
         return host;

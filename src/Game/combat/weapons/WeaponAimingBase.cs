@@ -4,7 +4,7 @@ using Bankshot.Engine.Rendering;
 using MonetizationFramework.SoundManager;
 
 /// <summary>Reads the drag, turns the character, draws the aim line and fires on release.</summary>
-public class WeaponAimingBase : Behaviour, IFullInititable
+public partial class WeaponAimingBase : Behaviour, IFullInititable
 {
     private const float AimYawOffset = 270f;
 
@@ -124,22 +124,30 @@ public class WeaponAimingBase : Behaviour, IFullInititable
 
     protected void RaiseAimingChanged(Quaternion rotation) => OnAimingChanged?.Invoke(rotation);
 
-    private void OnPointerDown(Vector2 position)
+    private void OnPointerDown(Vector2 position) => BeginAim(Pointer.Position);
+
+    private bool BeginAim(Vector2 from)
     {
         if (LevelsManager.Instance.CurrentLevel is not { CanShoot: true })
-            return;
-        _touchPos = Pointer.Position;
+            return false;
+        _touchPos = from;
         _hold = true;
         if (!string.IsNullOrEmpty(_aimingSound))
             SoundManager.Instance.PlaySxf(_aimingSound);
         GameEvents.Instance?.Aiming();
+        return true;
     }
 
     private void OnDrag(NewInputInfo info)
     {
         if (!_hold)
             return;
-        var position = Pointer.Position;
+        AimAt(Pointer.Position);
+    }
+
+    /// <summary>One drag step with the pointer (real or the keyboard's) at <paramref name="position"/>.</summary>
+    private void AimAt(Vector2 position)
+    {
         var drag = position - _touchPos;
         if (drag.Length() < _aimDeadZone)
         {

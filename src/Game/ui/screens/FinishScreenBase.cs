@@ -33,6 +33,8 @@ public abstract class FinishScreenBase : ScreenBase
 
     public Button? NextButton => _nextButton;
 
+    public override Button? DefaultButton => _nextButton;
+
     protected MainCurrencyRewardSO? MainReward => _mainReward;
 
     protected MainCurrencyRewardSO? KillsReward => _killsReward;

@@ -1,0 +1,79 @@
+using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Input;
+using Bankshot.Engine.Timing;
+using Bankshot.Game.Tests.Levels;
+
+namespace Bankshot.Game.Tests.UI;
+
+/// <summary>The desktop keys, fed through the engine's input as the window feeds them, in the shipped game.</summary>
+public sealed class KeyboardShortcutsTests : IDisposable
+{
+    private readonly HeadlessHost _host = ShippedLevel.Open("Level_3");
+
+    public void Dispose() => _host.Dispose();
+
+    private static PausePopup? ShownPause => ScreensManager.Instance.ShowedPopups.OfType<PausePopup>().SingleOrDefault(p => p.IsActive);
+
+    [Theory]
+    [InlineData(Key.Escape, Key.Escape)]
+    [InlineData(Key.P, Key.P)]
+    [InlineData(Key.Escape, Key.Enter)]
+    [InlineData(Key.P, Key.Space)]
+    public void A_key_pauses_the_level_and_game_time_stands_still_until_a_key_resumes_it(Key pause, Key resume)
+    {
+        Tap(pause);
+        Assert.NotNull(ShownPause);
+        Assert.Equal(0f, Time.TimeScale);
+        var gameTime = Time.GameTime;
+        _host.RunFor(1f);
+        Assert.Equal(gameTime, Time.GameTime);
+
+        Tap(resume);
+        _host.RunFor(0.5f);
+        Assert.Null(ShownPause);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(LevelState.Game, LevelsManager.Instance.CurrentLevel!.LevelState);
+    }
+
+    [Fact]
+    public void Restart_in_the_pause_menu_builds_the_level_again_with_time_running()
+    {
+        var first = LevelsManager.Instance.CurrentLevel!;
+        Tap(Key.Escape);
+        ShownPause!.SceneObject.Transform.Find("Card/Restart Button/Face")!.SceneObject.GetComponent<Bankshot.Engine.UI.Button>()!.Press();
+
+        Assert.True(_host.RunUntil(() => LevelsManager.Instance.CurrentLevel is { LevelState: LevelState.Game } level && !ReferenceEquals(level, first), 600));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_arrow_keys_turn_the_aim_and_space_fires_it()
+    {
+        var level = LevelsManager.Instance.CurrentLevel!;
+        var shooter = level.PlayerCharacter!.Transform;
+        var shotsBefore = level.ShotsLeft;
+
+        Hold(Key.Right, 30);
+        var aimed = Vector3.Transform(Vector3.UnitZ, shooter.Rotation);
+        Assert.True(aimed.X > 0.1f, $"Right did not turn the aim to the right: facing {aimed}");
+        Tap(Key.Space);
+
+        Assert.Equal(shotsBefore - 1, level.ShotsLeft);
+    }
+
+    private void Tap(Key key)
+    {
+        _host.Context.Input.SetKey(key, true);
+        _host.Step();
+        _host.Context.Input.SetKey(key, false);
+        _host.Step();
+    }
+
+    private void Hold(Key key, int frames)
+    {
+        _host.Context.Input.SetKey(key, true);
+        _host.Step(frames);
+        _host.Context.Input.SetKey(key, false);
+        _host.Step();
+    }
+}
