@@ -1,3 +1,4 @@
+using Bankshot.Engine.Rendering;
 using Bankshot.Engine.Physics;
 
 /// <summary>Aims a grenade: the drag length sets the landing distance; the line is the ballistic arc.</summary>
@@ -16,6 +17,10 @@ public class GrenadeWeaponAiming : WeaponAimingBase
 
     [SerializeField]
     private SceneObject? _endPosObject = null;
+
+    // The arc's shadow on the floor: seen from above, the gap between the arc and its shadow is its height.
+    [SerializeField]
+    private LineRenderer? _shadowLine = null;
 
     [SerializeField]
     private float _lineSensitivity = 100f;
@@ -47,6 +52,11 @@ public class GrenadeWeaponAiming : WeaponAimingBase
         base.Initialize();
         if (Line is not null)
             Line.UseWorldSpace = false;
+        if (_shadowLine is not null)
+        {
+            _shadowLine.UseWorldSpace = false;
+            _shadowLine.PositionCount = 0;
+        }
     }
 
     public override void Holding(Vector3 newPosition)
@@ -72,6 +82,7 @@ public class GrenadeWeaponAiming : WeaponAimingBase
         Line.PositionCount = 0;
         foreach (var point in arc)
             Line.AddPosition(new Vector3(0f, point.Y, point.X));
+        DrawShadow(arc);
         _endPosObject?.SetActive(true);
     }
 
@@ -87,7 +98,20 @@ public class GrenadeWeaponAiming : WeaponAimingBase
     public override void ClearLine()
     {
         base.ClearLine();
+        if (_shadowLine is not null)
+            _shadowLine.PositionCount = 0;
         _endPosObject?.SetActive(false);
+    }
+
+    // The same arc pressed flat onto the floor the grenade lands on (the shadow sits in the line's own space).
+    private void DrawShadow(Vector2[] arc)
+    {
+        if (_shadowLine is null || _grenadePosition is null || _grenadeEndPosition is null)
+            return;
+        var floor = _grenadeEndPosition.LocalPosition.Y - _grenadePosition.LocalPosition.Y;
+        _shadowLine.PositionCount = 0;
+        foreach (var point in arc)
+            _shadowLine.AddPosition(new Vector3(0f, floor, point.X));
     }
 
     private Vector2[]? ArcToward(Vector3 target)

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Rendering;
 using Bankshot.Engine.Scene;
 using Bankshot.Game.Tests.Core;
 
@@ -51,6 +52,28 @@ public class GrenadeAimingTests
 
         Assert.True(line.GetPosition(1).Y > 0f);
         Assert.True(Marker(rig).ActiveSelf, "the marker shows while aiming");
+    }
+
+    [Fact]
+    public void The_arc_casts_its_shadow_on_the_floor_under_it_and_the_shadow_goes_with_the_aim()
+    {
+        using var rig = new WeaponRig().With(WeaponTemplates.Launcher());
+        var shadow = Aiming(rig).GetComponentsInChildren<LineRenderer>().Single(l => l.Name == "Shadow");
+
+        rig.Drag(new Vector2(0, -400));
+
+        var line = rig.Line;
+        Assert.Equal(line.PositionCount, shadow.PositionCount);
+        var floor = Aiming(rig).GrenadeEndPosition!.Position.Y;
+        for (var i = 0; i < line.PositionCount; i++)
+        {
+            var (arc, under) = (line.GetWorldPosition(i), shadow.GetWorldPosition(i));
+            Assert.Equal(floor, under.Y, 1e-3f);
+            Assert.True(MathF.Abs(arc.X - under.X) < 1e-3f && MathF.Abs(arc.Z - under.Z) < 1e-3f, $"point {i}: arc at {arc}, shadow at {under}");
+        }
+
+        rig.Release();
+        Assert.Equal(0, shadow.PositionCount);
     }
 
     [Fact]

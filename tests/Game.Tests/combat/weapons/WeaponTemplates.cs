@@ -56,6 +56,7 @@ internal static class WeaponTemplates
         var aimingObject = Child(root, "Aiming");
         var launch = Child(aimingObject, "Launch", new Vector3(0f, 1.5f, 0f));
         var line = Child(launch, "Line").AddComponent<LineRenderer>();
+        var shadow = Child(launch, "Shadow").AddComponent<LineRenderer>();
         var direction = Child(launch, "Direction");
         var end = Child(aimingObject, "End");
         var marker = Child(end, "Marker");
@@ -64,6 +65,7 @@ internal static class WeaponTemplates
             .Set("_inputReader", reader)
             .Set("_aimingSound", AimSound)
             .Set("_line", line)
+            .Set("_shadowLine", shadow)
             .Set("_grenadePosition", launch.Transform)
             .Set("_grenadeDirectionPoint", direction.Transform)
             .Set("_grenadeEndPosition", end.Transform)
