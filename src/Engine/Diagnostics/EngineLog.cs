@@ -23,6 +23,7 @@ public sealed class EngineLog : IDisposable
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
+            KeepPreviousRun(filePath);
             _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
             {
                 AutoFlush = true,
@@ -34,6 +35,13 @@ public sealed class EngineLog : IDisposable
             // A read-only data folder must not stop the game; the console still gets every line.
             Console.Error.WriteLine($"[warning] log file {filePath} can't be written: {e.Message}");
         }
+    }
+
+    // The last run's log stays beside the new one as "NAME.1", so a crash report survives the restart after it.
+    private static void KeepPreviousRun(string filePath)
+    {
+        if (File.Exists(filePath))
+            File.Move(filePath, filePath + ".1", overwrite: true);
     }
 
     /// <summary>The file lines go to, or null when there is none.</summary>
@@ -63,7 +71,7 @@ public sealed class EngineLog : IDisposable
         lock (_gate)
         {
             _lines.Add(flat);
-            _file?.WriteLine(line);
+            _file?.WriteLine(LogMarkup.Strip(line));
         }
 
         if (WriteToConsole)
