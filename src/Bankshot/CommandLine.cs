@@ -41,6 +41,8 @@ internal static class CommandLine
             (o, v) => o with { SolutionsPath = CommandLineValues.NonEmpty("--solutions", v) }),
         new("--json", null, "print each level's result as one JSON object", PlayOnly,
             (o, _) => o with { Json = true }),
+        new("--now", "ISO-TIME", "the date and time the game's clock starts at (e.g. 2027-01-05T10:00:00Z; also BANKSHOT_NOW)", PlayOnly,
+            (o, v) => o with { Now = CommandLineValues.Instant("--now", v) }),
     ];
 
     private static readonly (Func<LaunchOptions, bool> Broken, string Message)[] Rules =

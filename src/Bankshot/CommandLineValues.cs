@@ -49,6 +49,15 @@ internal static class CommandLineValues
         }
     }
 
+    /// <summary>An ISO 8601 date and time; without an offset it is taken as UTC.</summary>
+    public static DateTimeOffset Instant(string option, string value)
+    {
+        if (DateTimeOffset.TryParse(value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var instant)
+            && value.Contains('T', StringComparison.Ordinal))
+            return instant;
+        throw new CommandLineException($"{option}: '{value}' is not an ISO 8601 date and time (e.g. 2027-01-05T10:00:00Z)");
+    }
+
     public static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option}: the value is empty") : value;
 

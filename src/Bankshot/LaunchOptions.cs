@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>Print the result as one JSON object per level.</summary>
     public bool Json { get; init; }
 
+    /// <summary>The start of the game's wall clock from <c>--now</c>; null: <c>BANKSHOT_NOW</c>, else the system clock.</summary>
+    public DateTimeOffset? Now { get; init; }
+
     /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 }

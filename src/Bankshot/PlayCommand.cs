@@ -13,6 +13,7 @@ internal static class PlayCommand
         {
             DataDirectory = DataFolder.Prepare(DataFolder.Resolve(options.DataDirectory)),
             ContentDirectory = ContentFolder.Resolve(),
+            WallClockStart = ClockStart(options),
         };
         if (options.Autoplay is not null)
             Levels.AutoplayCommand.Run(options, engine, Console.Out);
@@ -22,6 +23,17 @@ internal static class PlayCommand
             RunHeadless(engine, options, stop);
         else
             RunWindow(engine, options, stop);
+    }
+
+    /// <summary>Environment variable that sets the clock's start when <c>--now</c> is not given.</summary>
+    public const string NowVariable = "BANKSHOT_NOW";
+
+    private static DateTimeOffset? ClockStart(LaunchOptions options)
+    {
+        if (options.Now is { } now)
+            return now;
+        var variable = Environment.GetEnvironmentVariable(NowVariable);
+        return string.IsNullOrWhiteSpace(variable) ? null : CommandLineValues.Instant(NowVariable, variable.Trim());
     }
 
     private static void RunHeadless(EngineOptions engine, LaunchOptions options, CancellationToken stop)

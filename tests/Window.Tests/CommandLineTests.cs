@@ -25,6 +25,10 @@ public class CommandLineTests
             new LaunchOptions { Headless = true, Autoplay = 12, SolutionsPath = "tests/levels/solutions.json", Json = true, DataDirectory = "/tmp/run" }
         },
         { ["--solutions", "s.json", "--autoplay", "1", "--headless"], new LaunchOptions { Headless = true, Autoplay = 1, SolutionsPath = "s.json" } },
+        { ["--now", "2027-01-05T10:00:00Z"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 5, 10, 0, 0, TimeSpan.Zero) } },
+        // Without an offset the time is UTC, so a test's day does not depend on the machine's zone.
+        { ["--now", "2027-01-05T23:59:00"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 5, 23, 59, 0, TimeSpan.Zero) } },
+        { ["--now", "2027-01-05T10:00:00+02:00"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 5, 8, 0, 0, TimeSpan.Zero) } },
         { ["check-content"], new LaunchOptions { Command = LaunchCommand.CheckContent } },
         { ["bench", "core"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "core" } },
         // The parser does not know benchmark names; the bench command answers an unknown one.
@@ -53,6 +57,9 @@ public class CommandLineTests
         { ["--safe-area", "0,-1,0,0"], "--safe-area: '0,-1,0,0' has a top inset below 0" },
         { ["--safe-area", "0,NaN,0,0"], "--safe-area: '0,NaN,0,0' has a top inset below 0 or not finite" },
         { ["--safe-area"], "--safe-area needs a value: --safe-area L,T,R,B" },
+        { ["--now", "tomorrow"], "--now: 'tomorrow' is not an ISO 8601 date and time" },
+        { ["--now", "2027-01-05"], "--now: '2027-01-05' is not an ISO 8601 date and time" },
+        { ["--now", "2027-13-05T10:00:00Z"], "--now: '2027-13-05T10:00:00Z'" },
         { ["--nope"], "unknown option '--nope'" },
         { ["-h"], "unknown option '-h'" },
         { ["play"], "unknown command 'play'" },

@@ -15,6 +15,9 @@ public sealed record EngineOptions
     /// <summary>Echo log lines to the console. Default true.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The instant <see cref="EngineContext.WallClock"/> starts at (<c>--now</c>); null: the system clock.</summary>
+    public DateTimeOffset? WallClockStart { get; init; }
+
     /// <summary>Seed of the engine's random source. Default 12345.</summary>
     public int RandomSeed { get; init; } = 12345;
 }

@@ -74,6 +74,19 @@ internal sealed partial class JsonFileStore
         }
     }
 
+    /// <summary>Sets every key of <paramref name="values"/> and writes the file once.</summary>
+    public void SetMany(string file, IReadOnlyList<KeyValuePair<string, JsonElement>> values)
+    {
+        lock (_gate)
+        {
+            if (ReadForChange(file) is not { } entries)
+                return;
+            foreach (var (key, value) in values)
+                entries[key] = value;
+            Write(file, entries);
+        }
+    }
+
     public void Remove(string file, string key)
     {
         lock (_gate)

@@ -66,6 +66,35 @@ public sealed class SaveStore
     }
 
     /// <summary>
+    /// Stores every value of <paramref name="values"/> in one write of the file: after a crash the file holds
+    /// all of them or none. Each value is written as its run-time type. When one can't be saved, none is
+    /// (one log line names it) and the old values are kept.
+    /// </summary>
+    /// <param name="values">Keys (any text, compared ordinally) and their values, in order; a later key wins.</param>
+    /// <param name="file">A file name inside the folder, used byte-exact; null: <see cref="DefaultFileName"/>.</param>
+    public void SaveBatch(IReadOnlyList<KeyValuePair<string, object?>> values, string? file = null)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var name = Resolve(file);
+        var elements = new List<KeyValuePair<string, JsonElement>>(values.Count);
+        foreach (var (key, value) in values)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            try
+            {
+                elements.Add(new(key, JsonSerializer.SerializeToElement(value, value?.GetType() ?? typeof(object), JsonFileStore.SerializerOptions)));
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                _log.Write(LogLevel.Error, $"Save file '{_files.PathOf(name)}', key '{key}': a {TypeName(value!.GetType())} can't be saved ({e.Message}); nothing of the batch is saved.");
+                return;
+            }
+        }
+
+        _files.SetMany(name, elements);
+    }
+
+    /// <summary>
     /// The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key or the file is
     /// missing. A value of another kind (a string read as an int) logs one error and returns the default;
     /// the file is left as it is. A saved null loads as null.
