@@ -74,16 +74,16 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    /// <summary>Sets every key of <paramref name="values"/> and writes the file once.</summary>
-    public void SetMany(string file, IReadOnlyList<KeyValuePair<string, JsonElement>> values)
+    /// <summary>Sets every key of <paramref name="values"/> and writes the file once; false when the write failed.</summary>
+    public bool SetMany(string file, IReadOnlyList<KeyValuePair<string, JsonElement>> values)
     {
         lock (_gate)
         {
             if (ReadForChange(file) is not { } entries)
-                return;
+                return false;
             foreach (var (key, value) in values)
                 entries[key] = value;
-            Write(file, entries);
+            return Write(file, entries);
         }
     }
 

@@ -68,11 +68,12 @@ public sealed class SaveStore
     /// <summary>
     /// Stores every value of <paramref name="values"/> in one write of the file: after a crash the file holds
     /// all of them or none. Each value is written as its run-time type. When one can't be saved, none is
-    /// (one log line names it) and the old values are kept.
+    /// (one log line names it) and the old values are kept. Returns whether the file was written to disk; when
+    /// the disk refuses the write the values are still held, and the next write of the file carries them.
     /// </summary>
     /// <param name="values">Keys (any text, compared ordinally) and their values, in order; a later key wins.</param>
     /// <param name="file">A file name inside the folder, used byte-exact; null: <see cref="DefaultFileName"/>.</param>
-    public void SaveBatch(IReadOnlyList<KeyValuePair<string, object?>> values, string? file = null)
+    public bool SaveBatch(IReadOnlyList<KeyValuePair<string, object?>> values, string? file = null)
     {
         ArgumentNullException.ThrowIfNull(values);
         var name = Resolve(file);
@@ -87,11 +88,11 @@ public sealed class SaveStore
             catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
             {
                 _log.Write(LogLevel.Error, $"Save file '{_files.PathOf(name)}', key '{key}': a {TypeName(value!.GetType())} can't be saved ({e.Message}); nothing of the batch is saved.");
-                return;
+                return false;
             }
         }
 
-        _files.SetMany(name, elements);
+        return _files.SetMany(name, elements);
     }
 
     /// <summary>
