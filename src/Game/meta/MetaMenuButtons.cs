@@ -1,0 +1,124 @@
+using System.Globalization;
+using Bankshot.Engine.UI;
+
+/// <summary>
+/// The menu's row of round buttons to the features a player comes back for, each with a badge when it has
+/// something to give; and, on the menu's first showing of a run, what was waiting: today's calendar reward,
+/// else the income piled up while away, else a full set of chest keys.
+/// </summary>
+public class MetaMenuButtons : Behaviour, IScreenComponent
+{
+    [SerializeField]
+    private Button? _chestRoomButton = null;
+
+    [SerializeField]
+    private Button? _dailyRewardsButton = null;
+
+    [SerializeField]
+    private Button? _missionsButton = null;
+
+    [SerializeField]
+    private Button? _idleButton = null;
+
+    [SerializeField]
+    private Button? _wheelButton = null;
+
+    [SerializeField]
+    private Text? _keysText = null;
+
+    [SerializeField]
+    private SceneObject? _dailyRewardsBadge = null;
+
+    [SerializeField]
+    private SceneObject? _missionsBadge = null;
+
+    [SerializeField]
+    private SceneObject? _wheelBadge = null;
+
+    [SerializeField]
+    private SceneObject? _chestRoomBadge = null;
+
+    [SerializeField]
+    private SceneObject? _idleBadge = null;
+
+    private DateTime _calendarOfferedOn = DateTime.MinValue;
+    private bool _returnChecked;
+
+    public void Create()
+    {
+        _chestRoomButton?.OnClick.AddListener(OpenChestRoom);
+        _dailyRewardsButton?.OnClick.AddListener(() => DailyRewardManager.Instance.StartDailyReward(false));
+        _missionsButton?.OnClick.AddListener(() => ScreensManager.Instance.ShowPopup<DailyMissionsPopup>());
+        _idleButton?.OnClick.AddListener(() => ScreensManager.Instance.ShowPopup<IdleScreen>());
+        _wheelButton?.OnClick.AddListener(() => ScreensManager.Instance.ShowPopup<WheelOfFortunePopup>());
+    }
+
+    public void Initialize(ScreenBaseShowInfo? info)
+    {
+    }
+
+    public void Show()
+    {
+        DailyMissionsTracker.Instance.DummyCall();
+        DailyMissionManager.Instance.CheckDay();
+        Refresh();
+        OfferWhatWaits();
+    }
+
+    public void Hide()
+    {
+    }
+
+    /// <summary>Brings the badges and the key count up to date.</summary>
+    public void Refresh()
+    {
+        var keys = ChestKeysHandler.Instance;
+        if (_keysText is not null)
+            _keysText.Value = $"{Math.Min(keys.Balance, ChestKeysHandler.KeysToOpen).ToString(CultureInfo.InvariantCulture)}/{ChestKeysHandler.KeysToOpen.ToString(CultureInfo.InvariantCulture)}";
+        _chestRoomBadge?.SetActive(keys.CanOpenChestRoom);
+        _dailyRewardsBadge?.SetActive(DailyRewardManager.Instance.CanClaimToday);
+        _missionsBadge?.SetActive(DailyMissionManager.Instance.ActiveMissions.Values.Any(m => m.IsCompleted));
+        _wheelBadge?.SetActive(RewardWheel.HasFreeSpin);
+        _idleBadge?.SetActive(IdleController.Instance.HasIncomeToCollect);
+    }
+
+    protected override void Update()
+    {
+        // Cheap reads; the badges follow claims made in the popups above the menu.
+        if ((Time.FrameCount & 15) == 0)
+            Refresh();
+    }
+
+    private void OfferWhatWaits()
+    {
+        var today = WallTime.Today;
+        var calendar = DailyRewardManager.Instance;
+        if (_calendarOfferedOn != today && calendar.CanClaimToday)
+        {
+            _calendarOfferedOn = today;
+            calendar.StartDailyReward(true);
+            return;
+        }
+
+        if (!_returnChecked)
+        {
+            _returnChecked = true;
+            if (IdleController.Instance.HasIncomeToCollect)
+            {
+                IdleController.Instance.CheckIdlePopup();
+                return;
+            }
+        }
+
+        if (ChestKeysHandler.Instance.CanOpenChestRoom)
+            OpenChestRoom();
+    }
+
+    private void OpenChestRoom()
+    {
+        if (ChestKeysHandler.Instance.CanOpenChestRoom)
+            ScreensManager.Instance.ShowPopup<ChestRoomScreenBase>();
+        else
+            ScreensManager.Instance.ShowPopup<ChestRoomInfoPopup>();
+    }
+}
