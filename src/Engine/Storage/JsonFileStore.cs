@@ -47,9 +47,23 @@ internal sealed partial class JsonFileStore
     {
         Folder = folder;
         _log = log;
+        RemoveLeftoverTempFiles();
     }
 
     public string Folder { get; }
+
+    /// <summary>Called with the target path just before each disk write; a test throws from it to make the write fail.</summary>
+    internal Action<string>? BeforeWrite { get; set; }
+
+    // Paths whose last write failed: their content is held in memory only, until a write succeeds.
+    private readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
+
+    /// <summary>False when the last write of the file failed, so what it holds in memory is not on disk yet.</summary>
+    public bool IsOnDisk(string file)
+    {
+        lock (_gate)
+            return !_unwritten.Contains(PathOf(file));
+    }
 
     public string PathOf(string file) => Path.Combine(Folder, file);
 
@@ -63,27 +77,23 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    public void Set(string file, string key, JsonElement value)
+    /// <summary>Stores the value and writes the file; false (logged) when the key or the value can't be written as JSON.</summary>
+    public bool Set(string file, string key, JsonElement value)
     {
         lock (_gate)
         {
-            if (ReadForChange(file) is not { } entries)
-                return;
-            entries[key] = value;
-            Write(file, entries);
-        }
-    }
+            if (WhyUnwritable(key, value) is { } why)
+            {
+                _log.Write(LogLevel.Error, $"Storage file '{PathOf(file)}', key {Printable(key)}: {why}; the value is not saved.");
+                return false;
+            }
 
-    /// <summary>Sets every key of <paramref name="values"/> and writes the file once; false when the write failed.</summary>
-    public bool SetMany(string file, IReadOnlyList<KeyValuePair<string, JsonElement>> values)
-    {
-        lock (_gate)
-        {
             if (ReadForChange(file) is not { } entries)
                 return false;
-            foreach (var (key, value) in values)
-                entries[key] = value;
-            return Write(file, entries);
+            Touch(file, entries);
+            entries[key] = value;
+            Write(file, entries);
+            return true;
         }
     }
 
@@ -91,8 +101,11 @@ internal sealed partial class JsonFileStore
     {
         lock (_gate)
         {
-            if (ReadForChange(file) is { } entries && entries.Remove(key))
-                Write(file, entries);
+            if (ReadForChange(file) is not { } entries || !entries.ContainsKey(key))
+                return;
+            Touch(file, entries);
+            entries.Remove(key);
+            Write(file, entries);
         }
     }
 
@@ -103,6 +116,7 @@ internal sealed partial class JsonFileStore
         {
             if (ReadForChange(file) is not { } entries)
                 return;
+            Touch(file, entries);
             entries.Clear();
             Write(file, entries);
         }
@@ -113,8 +127,10 @@ internal sealed partial class JsonFileStore
     {
         lock (_gate)
         {
-            if (ReadForChange(file) is { } entries)
-                Write(file, entries);
+            if (ReadForChange(file) is not { } entries)
+                return;
+            Touch(file, entries);
+            Write(file, entries);
         }
     }
 

@@ -41,7 +41,7 @@ public static class RewardGrant
     {
         reward = Inner(reward);
         var pending = new PendingGrant { Token = Guid.NewGuid().ToString("N"), RewardGuid = reward?.Guid ?? "", Coins = coins };
-        Store.SaveBatch([.. state, new(PendingKeyPrefix + feature, pending)], file);
+        SaveTogether([.. state, new(PendingKeyPrefix + feature, pending)], file);
         return (pending, reward);
     }
 
@@ -96,14 +96,24 @@ public static class RewardGrant
             MainMoneyHandler.Instance.AddResource(pending.Coins);
         DefaultSkinResourceHandler.Instance.SaveData();
         WeaponResourceHandler.Instance.SaveData();
-        return Store.SaveBatch(
+        const string currencies = CurrencyHandler<MainMoneyHandler>.SaveFilePath;
+        SaveTogether(
             [
                 new(MainMoneyHandler.Instance.SaveKey, MainMoneyHandler.Instance.Balance),
                 new(ChestKeysHandler.Instance.SaveKey, ChestKeysHandler.Instance.Balance),
                 new(AppliedKeyPrefix + feature, pending.Token),
             ],
-            CurrencyHandler<MainMoneyHandler>.SaveFilePath);
+            currencies);
+        return Store.IsOnDisk(currencies);
     }
+
+    /// <summary>Saves the values in one write of <paramref name="file"/>: all of them reach the disk, or none.</summary>
+    public static void SaveTogether(IReadOnlyList<KeyValuePair<string, object?>> values, string? file) =>
+        Store.Batch(() =>
+        {
+            foreach (var (key, value) in values)
+                Store.Save<object?>(key, value, file);
+        });
 
     private static RewardSO? Inner(RewardSO? reward) => reward is ChestReward chest ? Inner(chest.Reward) : reward;
 

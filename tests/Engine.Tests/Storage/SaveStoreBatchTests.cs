@@ -9,31 +9,66 @@ public sealed class SaveStoreBatchTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void A_batch_lands_in_one_write_with_each_value_as_its_own_type()
+    public void A_batch_is_seen_at_once_in_memory_and_reaches_each_file_in_one_write_when_it_ends()
     {
         var store = new SaveStore(_temp.Folder, _temp.Log);
-        store.Save("kept", 7, "batch.es3");
-        var when = new DateTime(2027, 1, 5, 10, 0, 0, DateTimeKind.Utc);
+        store.Save("level", 4);
+        store.Save("location", 0);
+        var writes = new List<string>();
+        store.BeforeWrite = path => writes.Add(Path.GetFileName(path));
 
-        store.SaveBatch([new("index", 3), new("date", when), new("names", new List<string> { "a" }), new("index", 4)], "batch.es3");
+        store.Batch(() =>
+        {
+            store.Save("level", 0);
+            store.Save("location", store.Load("location", 0) + 1);
+            store.Batch(() => store.Save("coins", 7, "Coins.json"));
+            store.DeleteKey("level");
+            store.Save("level", 0);
+            // Nothing on disk yet: a crash here leaves the state before the batch.
+            Assert.Equal(4, new SaveStore(_temp.Folder, _temp.Log).Load("level", -1));
+            Assert.Equal(1, store.Load("location", 0));
+        });
 
-        var reader = new SaveStore(_temp.Folder, _temp.Log);
-        Assert.Equal(7, reader.Load("kept", 0, "batch.es3"));
-        Assert.Equal(4, reader.Load("index", 0, "batch.es3"));
-        Assert.Equal(when, reader.Load("date", DateTime.MinValue, "batch.es3"));
-        Assert.Equal(["a"], reader.Load("names", new List<string>(), "batch.es3"));
-        Assert.Single(_temp.FileNames());
+        Assert.Equal(["Coins.json", SaveStore.DefaultFileName], writes.Order(StringComparer.Ordinal));
+        var reread = new SaveStore(_temp.Folder, _temp.Log);
+        Assert.Equal((0, 1, 7), (reread.Load("level", -1), reread.Load("location", -1), reread.Load("coins", 0, "Coins.json")));
     }
 
     [Fact]
-    public void A_batch_with_a_value_that_cannot_be_written_saves_none_of_it()
+    public void A_batch_that_throws_keeps_none_of_its_changes_in_memory_or_on_disk()
     {
         var store = new SaveStore(_temp.Folder, _temp.Log);
-        store.Save("index", 1, "batch.es3");
+        store.Save("level", 4);
 
-        store.SaveBatch([new("index", 2), new("bad", new Action(() => { }))], "batch.es3");
+        Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.Save("level", 0);
+            store.Save("location", 1);
+            throw new InvalidOperationException("half way");
+        }));
 
-        Assert.Equal(1, new SaveStore(_temp.Folder, _temp.Log).Load("index", 0, "batch.es3"));
-        Assert.Contains(_temp.Log.Messages, m => m.Contains("key 'bad'", StringComparison.Ordinal) && m.Contains("nothing of the batch", StringComparison.Ordinal));
+        Assert.Equal((4, -1), (store.Load("level", -1), store.Load("location", -1)));
+        store.Save("coins", 1);
+        var reread = new SaveStore(_temp.Folder, _temp.Log);
+        Assert.Equal((4, -1, 1), (reread.Load("level", -1), reread.Load("location", -1), reread.Load("coins", 0)));
+    }
+
+    [Fact]
+    public void A_batch_whose_write_fails_keeps_the_previous_file_whole()
+    {
+        var store = new SaveStore(_temp.Folder, _temp.Log);
+        store.Save("level", 4);
+        store.Save("location", 0);
+        store.BeforeWrite = _ => throw new IOException("disk full");
+
+        store.Batch(() =>
+        {
+            store.Save("level", 0);
+            store.Save("location", 1);
+        });
+
+        Assert.Contains("can't be written", Assert.Single(_temp.Log.Messages), StringComparison.Ordinal);
+        var reread = new SaveStore(_temp.Folder, _temp.Log);
+        Assert.Equal((4, 0), (reread.Load("level", -1), reread.Load("location", -1)));
     }
 }

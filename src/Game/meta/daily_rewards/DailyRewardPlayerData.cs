@@ -19,7 +19,7 @@ public sealed class DailyRewardPlayerData
     }
 
     public void SaveData() =>
-        Store.SaveBatch(
+        RewardGrant.SaveTogether(
             [new(SaveKeys.LAST_RECEIVE_DATE_TIME_KEY, lastReceiveDateTime), new(SaveKeys.NEXT_TO_RECEIVE_INDEX_KEY, nextToReceiveIndex)],
             SaveKeys.FILE_PATH);
 
