@@ -1,0 +1,168 @@
+using System.Text.Json;
+using Bankshot.Window.Tests.Support;
+
+namespace Bankshot.Window.Tests;
+
+/// <summary>
+/// The features a player comes back for, played from the menu with scripted taps, then the game started
+/// again on the same saves at a later time (as <c>--now</c> sets it), reading what each state line shows.
+/// </summary>
+public class MetaScriptTests
+{
+    private static readonly DateTimeOffset Day1 = new(2027, 1, 5, 10, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void The_calendar_opens_once_a_day_on_the_menu_claims_today_and_a_clock_set_back_gives_nothing()
+    {
+        using var data = new TempFolder();
+
+        var first = ScriptRun.PlayAllAt(Day1, data.Path, "state", "tap Claim", "state");
+        var sameDay = ScriptRun.PlayAllAt(Day1.AddHours(13).AddMinutes(59), data.Path, "state");
+        var nextDay = ScriptRun.PlayAllAt(Day1.AddHours(14).AddMinutes(1), data.Path, "state", "tap Claim", "state");
+        var clockBack = ScriptRun.PlayAllAt(Day1.AddDays(-1), data.Path, "state");
+
+        Assert.Equal(["BaseDailyRewardScreen"], Popups(first[0]));
+        Assert.Equal((0, true), Calendar(first[0]));
+        Assert.Equal((1, false), Calendar(first[2]));
+        Assert.Equal(550, Coins(first[2]));
+        Assert.Empty(Popups(sameDay[0]));
+        Assert.Equal(["BaseDailyRewardScreen"], Popups(nextDay[0]));
+        Assert.Equal((2, false), Calendar(nextDay[2]));
+        Assert.Equal(650, Coins(nextDay[2]));
+        Assert.Empty(Popups(clockBack[0]));
+        Assert.Equal((2, false), Calendar(clockBack[0]));
+        Assert.Equal(650, Coins(clockBack[0]));
+    }
+
+    [Fact]
+    public void Missions_are_fed_by_a_won_level_kept_through_a_restart_that_day_and_drawn_again_the_next()
+    {
+        using var data = new TempFolder();
+
+        var played = ScriptRun.PlayAllAt(
+            Day1,
+            data.Path,
+            "tap Close Button",
+            "tap Missions",
+            "state",
+            "tap Close Button",
+            "tap Play",
+            "expect-screen GameScreen",
+            "shot 0,-250",
+            "expect-screen WinScreen",
+            "state");
+        var later = ScriptRun.PlayAllAt(Day1.AddHours(3), data.Path, "tap Close Button", "state");
+        var tomorrow = ScriptRun.PlayAllAt(Day1.AddDays(1), data.Path, "tap Close Button", "state");
+
+        Assert.Equal(["DailyMissionsPopup"], Popups(played[2]));
+        var drawn = Missions(played[2]);
+        Assert.Equal(3, drawn.Count);
+        Assert.All(drawn, m => Assert.Equal(0, m.Value));
+        var afterWin = Missions(played[^1]);
+        Assert.Equal(drawn.Select(m => m.Type), afterWin.Select(m => m.Type));
+        Assert.True(afterWin.Sum(m => m.Value) > 0, played[^1]);
+        Assert.Equal(afterWin, Missions(later[^1]));
+        Assert.All(Missions(tomorrow[^1]), m => Assert.Equal(0, m.Value));
+    }
+
+    [Fact]
+    public void An_idle_card_bought_pays_for_the_hours_away_capped_at_a_day_and_nothing_for_a_clock_set_back()
+    {
+        using var data = new TempFolder();
+
+        var bought = ScriptRun.PlayAllAt(Day1, data.Path, "tap Claim", "tap Idle", "tap 100", "state");
+        var back = ScriptRun.PlayAllAt(Day1.AddHours(5).AddMinutes(1), data.Path, "state", "wait 3", "tap Collect", "state");
+        var days = ScriptRun.PlayAllAt(Day1.AddDays(3), data.Path, "tap Close Button", "tap Idle", "wait 3", "tap Collect", "state");
+        var clockBack = ScriptRun.PlayAllAt(Day1.AddHours(6), data.Path, "tap Idle", "state");
+
+        Assert.Equal(1, Idle(bought[^1], "Moneys"));
+        Assert.Equal(450, Coins(bought[^1]));
+        Assert.Equal(["IdlePopUp"], Popups(back[0]));
+        // Moneys level 1 pays 10 an hour: 5 hours away, then 3 days capped at 24 hours.
+        Assert.Equal(500, Coins(back[^1]));
+        Assert.Equal(500 + 240, Coins(days[^1]));
+        Assert.Equal(["IdleScreen"], Popups(clockBack[^1]));
+        Assert.Equal(740, Coins(clockBack[^1]));
+    }
+
+    [Fact]
+    public void The_wheel_spins_free_once_a_day_grants_where_it_stops_and_offers_the_next_free_spin_tomorrow()
+    {
+        using var data = new TempFolder();
+
+        var spun = ScriptRun.PlayAllAt(Day1, data.Path, "tap Claim", "tap Wheel", "state", "tap Spin free", "wait 8", "state");
+        var again = ScriptRun.PlayAllAt(Day1.AddHours(2), data.Path, "tap Wheel", "state");
+        var tomorrow = ScriptRun.PlayAllAt(Day1.AddDays(1), data.Path, "tap Close Button", "tap Wheel", "state");
+
+        Assert.True(FreeSpin(spun[2]));
+        Assert.False(FreeSpin(spun[^1]));
+        var before = Wealth(spun[2]);
+        var after = Wealth(spun[^1]);
+        Assert.True(after.Coins > before.Coins || after.Keys > before.Keys || after.Skins > before.Skins, spun[^1]);
+        Assert.Equal(after, Wealth(again[^1]));
+        Assert.False(FreeSpin(again[^1]));
+        Assert.Contains("tapped Wheel", again[0], StringComparison.Ordinal);
+        Assert.True(FreeSpin(tomorrow[^1]));
+    }
+
+    [Fact]
+    public void Three_keys_open_the_chest_room_whose_three_chests_stay_granted_after_a_restart()
+    {
+        using var data = new TempFolder();
+        var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
+        File.WriteAllText(Path.Combine(saves, "\u0421urrenciesData.es3"), "{ \"CURRENCY_MAIN\": 100, \"CHEST_KEYS\": 3 }");
+
+        var opened = ScriptRun.PlayAllAt(
+            Day1,
+            data.Path,
+            "tap Close Button",
+            "tap Chest Room",
+            "state",
+            "tap Chest 1",
+            "tap Chest 5",
+            "tap Chest 9",
+            "state",
+            "tap No thanks",
+            "wait 1.5",
+            "state");
+        var restarted = ScriptRun.PlayAllAt(Day1.AddHours(1), data.Path, "tap Close Button", "tap Chest Room", "state");
+
+        Assert.Equal(["ChestRoomScreenBase"], Popups(opened[2]));
+        Assert.Equal(0, Keys(opened[2]));
+        var won = Wealth(opened[6]);
+        Assert.True(won.Coins > 100 || won.Keys > 0, opened[6]);
+        Assert.Empty(Popups(opened[^1]));
+        Assert.Equal(won, Wealth(restarted[^1]) with { Skins = won.Skins });
+        Assert.Equal(won.Keys >= 3 ? "ChestRoomScreenBase" : "ChestRoomInfoPopup", Assert.Single(Popups(restarted[^1])));
+    }
+
+    private static JsonElement State(string line) => ScriptRun.StateOf(line);
+
+    private static string[] Popups(string line) => State(line).GetProperty("popups").EnumerateArray().Select(p => p.GetString()!).ToArray();
+
+    private static int Coins(string line) => State(line).GetProperty("coins").GetInt32();
+
+    private static int Keys(string line) => State(line).GetProperty("keys").GetInt32();
+
+    private static bool FreeSpin(string line) => State(line).GetProperty("wheelFreeSpin").GetBoolean();
+
+    private static int Idle(string line, string card) => State(line).GetProperty("idle").GetProperty(card).GetInt32();
+
+    private static (int Next, bool Claimable) Calendar(string line)
+    {
+        var calendar = State(line).GetProperty("calendar");
+        return (calendar.GetProperty("next").GetInt32(), calendar.GetProperty("claimable").GetBoolean());
+    }
+
+    private static List<(string Type, int Value)> Missions(string line) =>
+        State(line).GetProperty("missions").EnumerateArray().Select(m => (m.GetProperty("type").GetString()!, m.GetProperty("value").GetInt32())).ToList();
+
+    private static Wealth Wealth(string line)
+    {
+        var state = State(line);
+        return new Wealth(state.GetProperty("coins").GetInt32(), state.GetProperty("keys").GetInt32(), state.GetProperty("skins").GetProperty("Default").GetProperty("owned").GetInt32());
+    }
+}
+
+/// <summary>What a player holds, as a state line shows it.</summary>
+internal readonly record struct Wealth(int Coins, int Keys, int Skins);
