@@ -90,6 +90,21 @@ internal sealed class MetaScene : IDisposable
         var days = Enumerable.Range(0, calendarDays).Select(d => d == 1 ? "{ \"asset\": \"Resources/Meta/Red\" }" : "{ \"asset\": \"Resources/Meta/Coins50\" }");
         content.Settings("Resources/Meta/Calendar", "DailyRewardGameDataSO", $"\"_rewards\": [ {string.Join(", ", days)} ]");
         content.Prefab("DailyRewardManager", "DailyRewardManager", "\"_gameData\": { \"asset\": \"Resources/Meta/Calendar\" }");
+        content.Settings("Resources/Meta/ChestRoom", "ChestRoomSettings",
+            "\"_baseRewards\": [ { \"asset\": \"Resources/Meta/Coins50\" } ], \"_firstPriorityBestRewards\": [ { \"asset\": \"Resources/Meta/Red\" }, { \"asset\": \"Resources/Meta/Gold\" } ], \"_infinityCollectionBestRewards\": [ { \"asset\": \"Resources/Meta/Keys1\" } ]");
+        content.Prefab("ChestRoomManager", "ChestRoomManager", "\"_chestRoomData\": { \"asset\": \"Resources/Meta/ChestRoom\" }");
+        // Four mission types, two a day, each 3 or 4 to do for 50 coins.
+        var types = new[] { "Example/Mission1", "Example/Mission2", "Example/Mission3", "Bankshot/KillEnemies" };
+        for (var i = 0; i < types.Length; i++)
+            content.Settings($"Resources/Meta/Mission{i}", "DailyMissionSettings", $"\"DailyMissionType\": \"{types[i]}\", \"DailyMissionTarget\": \"Do it {{0}} times\", \"MinValue\": 3, \"MaxValue\": 5, \"Reward\": {{ \"asset\": \"Resources/Meta/Coins50\" }}");
+        content.Prefab("DailyMissionManager", "DailyMissionManager", "\"_dailyMissionsCount\": 2, \"_availableMissionsSettings\": [ " + string.Join(", ", types.Select((_, i) => $"{{ \"asset\": \"Resources/Meta/Mission{i}\" }}")) + " ]");
+        content.Settings("Resources/Meta/Idle", "IdleSettings", """
+            "idleCardConfigs": [
+              { "idleType": "Moneys", "positionIndex": 0, "startPrice": 100, "priceChangeValue": 50, "startModificator": 10.7, "modificatorChangeValue": 5, "maxLevel": 5 },
+              { "idleType": "Force", "positionIndex": 1, "startPrice": 1000, "priceChangeValue": 50, "startModificator": 1, "modificatorChangeValue": 1, "maxLevel": 3 }
+            ]
+            """);
+        content.Prefab("IdleController", "IdleController", "\"_gameData\": { \"asset\": \"Resources/Meta/Idle\" }");
         content.WriteGuidTable();
         return content;
     }
