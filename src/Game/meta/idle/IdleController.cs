@@ -109,8 +109,8 @@ public partial class IdleController : DataSaverBase<IdleController>
             },
             AdPlacements.IdlePopupCollect);
 
-    // The new start of the accrual and the coins are written together, so the same hours can't pay twice.
-    private void CollectMoneys(int multiplier)
+    /// <summary>Pays <paramref name="multiplier"/> times the income on offer; the new start of the hours and the coins are written together, so the same hours never pay twice.</summary>
+    public void CollectMoneys(int multiplier)
     {
         var coins = multiplier * _currentIncome;
         _currentIncome = 0;
