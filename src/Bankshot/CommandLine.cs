@@ -61,7 +61,7 @@ internal static class CommandLine
         (o => o.Autoplay is not null && o.Scene is not null, "--scene does not go with --autoplay: autoplay starts from the game's menu"),
         (o => o.Json && !o.Headless && o.ScriptPath is null, "--json needs --headless (or --script): it prints the result of a scripted run"),
         (o => o.Level is not null && o.Headless && o.Frames is not null, "--frames does not go with --headless --level: the run ends with the level"),
-        (o => o.ScreenshotPath is not null && o.Frames is null, "--screenshot needs --frames N: the screenshot is of the last frame"),
+        (o => o.ScreenshotPath is not null && o.Frames is null && o.ScriptPath is null, "--screenshot needs --frames N or --script FILE: the screenshot is of the last frame"),
         (o => o.ScreenshotPath is not null && o.Headless, "--screenshot needs the window: it can't be used with --headless"),
     ];
 

@@ -13,7 +13,7 @@ public sealed class KeyRewardSO : CurrencyRewardSO<ChestKeysHandler>
 
     public override Sprite? Sprite => Handler.CurrencyData?.Sprite;
 
-    public override string Text => "Keys";
+    public override string Text => Amount == 1 ? "Key" : "Keys";
 
     public override ChestKeysHandler Handler => ChestKeysHandler.Instance;
 

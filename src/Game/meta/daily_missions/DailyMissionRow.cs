@@ -24,6 +24,16 @@ public class DailyMissionRow : Behaviour
     [SerializeField]
     private Text? _claimLabel = null;
 
+    // The claim button's face: its own colour once the mission is done, greyed until then.
+    [SerializeField]
+    private Image? _claimFace = null;
+
+    [SerializeField]
+    private Bankshot.Engine.Color _claimColor = Bankshot.Engine.Color.White;
+
+    [SerializeField]
+    private Bankshot.Engine.Color _waitColor = Bankshot.Engine.Color.White;
+
     private DailyMissionBase? _mission;
 
     public DailyMissionBase? Mission => _mission;
@@ -53,7 +63,9 @@ public class DailyMissionRow : Behaviour
         if (_claimButton is not null)
             _claimButton.Interactable = mission.IsCompleted;
         if (_claimLabel is not null)
-            _claimLabel.Value = mission.IsCompleted ? "Claim" : "Go";
+            _claimLabel.Value = "Claim";
+        if (_claimFace is not null)
+            _claimFace.Color = mission.IsCompleted ? _claimColor : _waitColor;
     }
 
     private void Claim()

@@ -57,7 +57,7 @@ public class IdlePopUp : PopupBase
         if (_increasedIncomeText is not null)
         {
             var factor = IdleController.Instance.GameData?.idleMoneysAdMultiplier ?? 3;
-            _increasedIncomeText.Value = "x" + factor.ToString(CultureInfo.InvariantCulture);
+            _increasedIncomeText.Value = "Collect x" + factor.ToString(CultureInfo.InvariantCulture);
         }
     }
 
