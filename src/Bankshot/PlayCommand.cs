@@ -37,7 +37,7 @@ internal static class PlayCommand
         if (options.Now is { } now)
             return now;
         var variable = Environment.GetEnvironmentVariable(NowVariable);
-        return string.IsNullOrWhiteSpace(variable) ? null : CommandLineValues.Instant(NowVariable, variable.Trim());
+        return string.IsNullOrWhiteSpace(variable) ? null : CommandLineValues.Moment(NowVariable, variable.Trim());
     }
 
     private static void RunHeadless(EngineOptions engine, LaunchOptions options, CancellationToken stop)

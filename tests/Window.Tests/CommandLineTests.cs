@@ -25,14 +25,16 @@ public class CommandLineTests
             new LaunchOptions { Headless = true, Autoplay = 12, SolutionsPath = "tests/levels/solutions.json", Json = true, DataDirectory = "/tmp/run" }
         },
         { ["--solutions", "s.json", "--autoplay", "1", "--headless"], new LaunchOptions { Headless = true, Autoplay = 1, SolutionsPath = "s.json" } },
-        { ["--now", "2027-01-05T10:00:00Z"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 5, 10, 0, 0, TimeSpan.Zero) } },
-        // Without an offset the time is UTC, so a test's day does not depend on the machine's zone.
-        { ["--now", "2027-01-05T23:59:00"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 5, 23, 59, 0, TimeSpan.Zero) } },
-        { ["--now", "2027-01-05T10:00:00+02:00"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 5, 8, 0, 0, TimeSpan.Zero) } },
         { ["check-content"], new LaunchOptions { Command = LaunchCommand.CheckContent } },
         { ["bench", "core"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "core" } },
         // The parser does not know benchmark names; the bench command answers an unknown one.
         { ["bench", "nosuch"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "nosuch" } },
+        { ["--frames=30"], new LaunchOptions { Frames = 30 } },
+        {
+            ["--now", "2027-01-02T09:30:00+01:00", "--lang", "pt-BR", "--marketing"],
+            new LaunchOptions { Now = new DateTimeOffset(2027, 1, 2, 9, 30, 0, TimeSpan.FromHours(1)), Language = "pt-BR", Marketing = true }
+        },
+        { ["--now", "2027-01-02T08:30:00Z"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 2, 8, 30, 0, TimeSpan.Zero) } },
     };
 
     public static TheoryData<string[], string> BadLines => new()
@@ -57,13 +59,19 @@ public class CommandLineTests
         { ["--safe-area", "0,-1,0,0"], "--safe-area: '0,-1,0,0' has a top inset below 0" },
         { ["--safe-area", "0,NaN,0,0"], "--safe-area: '0,NaN,0,0' has a top inset below 0 or not finite" },
         { ["--safe-area"], "--safe-area needs a value: --safe-area L,T,R,B" },
-        { ["--now", "tomorrow"], "--now: 'tomorrow' is not an ISO 8601 date and time" },
-        { ["--now", "2027-01-05"], "--now: '2027-01-05' is not an ISO 8601 date and time" },
-        { ["--now", "2027-13-05T10:00:00Z"], "--now: '2027-13-05T10:00:00Z'" },
         { ["--nope"], "unknown option '--nope'" },
-        { ["-h"], "unknown option '-h'" },
+        { ["-x"], "unknown option '-x'" },
+        // No response files: "@FILE" is a word like any other, never a file read.
+        { ["@args.txt"], "unknown command '@args.txt'" },
+        { ["--now", "2027-01-02"], "--now: '2027-01-02' is not an ISO 8601 date and time with its offset" },
+        { ["--now", "2027-01-02T09:00:00"], "--now: '2027-01-02T09:00:00' is not an ISO 8601" },
+        { ["--now", "yesterday"], "--now: 'yesterday'" },
+        { ["--lang", "e"], "--lang: 'e' is not a language code" },
+        { ["--lang", "../en"], "--lang: '../en' is not a language code" },
+        { ["--marketing", "--marketing"], "--marketing is given twice" },
+        { ["--frames", "3", "4"], "unknown command '4'" },
         { ["play"], "unknown command 'play'" },
-        { ["--screenshot", "shot.png"], "--screenshot needs --frames N" },
+        { ["--screenshot", "shot.png"], "--screenshot needs --frames N or --script FILE" },
         { ["--headless", "--frames", "3", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--frames", "3", "--screenshot", "shot.jpg"], "--screenshot: 'shot.jpg' must be a .png file" },
         { ["--headless", "--autoplay", "0", "--solutions", "s.json"], "--autoplay: '0' is not a whole number of 1 or more" },
@@ -103,7 +111,36 @@ public class CommandLineTests
     public void The_usage_shows_every_option_and_command_with_its_value()
     {
         var usage = CommandLine.Usage();
-        foreach (var row in CommandLine.Table)
-            Assert.Contains(row.Synopsis, usage, StringComparison.Ordinal);
+        foreach (var verb in CommandLine.Verbs)
+        {
+            Assert.Contains(verb.Synopsis, usage, StringComparison.Ordinal);
+            foreach (var row in verb.Options)
+                Assert.Contains(row.Synopsis, usage, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, "--safe-area <L,T,R,B>", "check-content")]
+    [InlineData(new[] { "-h" }, "--frames <N>", "bench <NAME>")]
+    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics or render")]
+    [InlineData(new[] { "check-content", "-h" }, "validate all content", "--help")]
+    // Help wins over a bad value, so asking for it always works.
+    [InlineData(new[] { "--frames", "abc", "--help" }, "--frames <N>", "--headless")]
+    public void Help_is_given_per_command(string[] args, string shows, string alsoShows)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.Equal(LaunchCommand.Help, options.Command);
+        Assert.Contains(shows, options.HelpText, StringComparison.Ordinal);
+        Assert.Contains(alsoShows, options.HelpText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_command_word_shows_the_usage_of_that_command_only()
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["check-content", "--frames", "3"]));
+
+        Assert.StartsWith("usage: bankshot check-content", error.Usage, StringComparison.Ordinal);
+        Assert.DoesNotContain("--frames", error.Usage, StringComparison.Ordinal);
     }
 }
