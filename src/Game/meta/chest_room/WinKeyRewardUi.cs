@@ -2,8 +2,8 @@ using System.Globalization;
 using Bankshot.Engine.UI;
 
 /// <summary>
-/// On the win screen: a level won with every star earns a chest room key, shown with the keys held; the
-/// third key opens the chest room over the win screen.
+/// On the win screen: a level won with every star earns a chest room key, shown with the keys held. With
+/// three the room is ready: the menu opens it on the next visit (never over the game that follows).
 /// </summary>
 public class WinKeyRewardUi : Behaviour, IScreenComponent
 {
@@ -15,10 +15,6 @@ public class WinKeyRewardUi : Behaviour, IScreenComponent
 
     [SerializeField]
     private Text? _keysText = null;
-
-    // Seconds after the win screen shows before a full set of keys opens the chest room.
-    [SerializeField]
-    private float _openRoomDelay = 1.2f;
 
     private LevelBase? _rewardedLevel;
 
@@ -45,18 +41,14 @@ public class WinKeyRewardUi : Behaviour, IScreenComponent
 
         var keys = ChestKeysHandler.Instance;
         if (_keysText is not null)
-            _keysText.Value = $"+1  ({Math.Min(keys.Balance, ChestKeysHandler.KeysToOpen).ToString(CultureInfo.InvariantCulture)}/{ChestKeysHandler.KeysToOpen.ToString(CultureInfo.InvariantCulture)})";
-        if (earned && keys.CanOpenChestRoom)
-            DelayManager.Instance.ExecuteInTime(_openRoomDelay, OpenRoom);
+        {
+            _keysText.Value = keys.CanOpenChestRoom
+                ? "+1  Chest room ready!"
+                : $"+1  ({keys.Balance.ToString(CultureInfo.InvariantCulture)}/{ChestKeysHandler.KeysToOpen.ToString(CultureInfo.InvariantCulture)})";
+        }
     }
 
     public void Hide()
     {
-    }
-
-    private void OpenRoom()
-    {
-        if (ScreensManager.Instance.GetCurrentScreen<WinScreen>() is not null && ChestKeysHandler.Instance.CanOpenChestRoom)
-            ScreensManager.Instance.ShowPopup<ChestRoomScreenBase>();
     }
 }

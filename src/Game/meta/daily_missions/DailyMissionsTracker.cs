@@ -29,9 +29,7 @@ public sealed class DailyMissionsTracker : SingletonComponent<DailyMissionsTrack
 
     private void Watch(LevelBase? level)
     {
-        foreach (var undo in _unsubscribe)
-            undo();
-        _unsubscribe.Clear();
+        StopListening();
         _level = level;
         if (level is null)
             return;
@@ -82,8 +80,17 @@ public sealed class DailyMissionsTracker : SingletonComponent<DailyMissionsTrack
             Add(DailyMissionType.UseGrenadeLauncher);
     }
 
+    // Kept as the level watched, but no longer listened to: a finished level owes the missions nothing more.
+    private void StopListening()
+    {
+        foreach (var undo in _unsubscribe)
+            undo();
+        _unsubscribe.Clear();
+    }
+
     private void Finished()
     {
+        StopListening();
         if (_level is not { LevelState: LevelState.GameWin } level)
             return;
         Add(DailyMissionType.WinLevels);
