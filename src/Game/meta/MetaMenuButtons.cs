@@ -114,11 +114,5 @@ public class MetaMenuButtons : Behaviour, IScreenComponent
             OpenChestRoom();
     }
 
-    private void OpenChestRoom()
-    {
-        if (ChestKeysHandler.Instance.CanOpenChestRoom)
-            ScreensManager.Instance.ShowPopup<ChestRoomScreenBase>();
-        else
-            ScreensManager.Instance.ShowPopup<ChestRoomInfoPopup>();
-    }
+    private static void OpenChestRoom() => ChestRoomInfoPopup.Open();
 }

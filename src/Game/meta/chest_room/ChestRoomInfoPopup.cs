@@ -10,6 +10,15 @@ public class ChestRoomInfoPopup : PopupBase
     [SerializeField]
     private Button? _openButton = null;
 
+    /// <summary>The way into the chest room from anywhere: the room with three keys, else this popup telling how keys are won.</summary>
+    public static void Open()
+    {
+        if (ChestKeysHandler.Instance.CanOpenChestRoom)
+            ScreensManager.Instance.ShowPopup<ChestRoomScreenBase>();
+        else
+            ScreensManager.Instance.ShowPopup<ChestRoomInfoPopup>();
+    }
+
     public override void Show()
     {
         base.Show();
@@ -19,12 +28,12 @@ public class ChestRoomInfoPopup : PopupBase
         if (_openButton is not null)
         {
             _openButton.Interactable = keys.CanOpenChestRoom;
-            _openButton.OnClick.RemoveListener(Open);
-            _openButton.OnClick.AddListener(Open);
+            _openButton.OnClick.RemoveListener(OpenRoom);
+            _openButton.OnClick.AddListener(OpenRoom);
         }
     }
 
-    private void Open()
+    private void OpenRoom()
     {
         if (!ChestKeysHandler.Instance.CanOpenChestRoom)
             return;
