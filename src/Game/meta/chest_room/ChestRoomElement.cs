@@ -59,6 +59,7 @@ public class ChestRoomElement : Behaviour
             }
 
             CollectCoinsReward(shown);
+            GrantFlight.Play(shown, Transform);
         }
         else
         {

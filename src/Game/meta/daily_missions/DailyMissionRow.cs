@@ -70,7 +70,10 @@ public class DailyMissionRow : Behaviour
 
     private void Claim()
     {
-        if (_mission is { IsCompleted: true } mission)
-            mission.ClaimRewardMission();
+        if (_mission is not { IsCompleted: true } mission)
+            return;
+        var reward = mission.MissionSettings?.Reward;
+        mission.ClaimRewardMission();
+        GrantFlight.Play(reward, _claimButton?.Transform);
     }
 }

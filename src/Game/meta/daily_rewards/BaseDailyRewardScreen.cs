@@ -53,7 +53,10 @@ public class BaseDailyRewardScreen : PopupBase
     private void Claim()
     {
         _claimButton?.OnClick.RemoveListener(Claim);
-        DailyRewardManager.Instance.RewardClaimed();
+        var manager = DailyRewardManager.Instance;
+        var reward = manager.IsFinished ? null : manager.GameData?.Rewards[manager.PlayerData.nextToReceiveIndex];
+        manager.RewardClaimed();
         ScreensManager.Instance.HidePopup(this, null);
+        GrantFlight.Play(reward, _claimButton?.Transform);
     }
 }

@@ -115,7 +115,10 @@ public partial class IdleController : DataSaverBase<IdleController>
         var coins = multiplier * _currentIncome;
         _currentIncome = 0;
         _playerData.lastReceivePassiveIncomeTime = WallTime.Now;
+        var from = ScreensManager.Instance.ShowedPopups.OfType<IdlePopUp>().FirstOrDefault()?.CurrencySpawnPoint;
         HideIdlePopup();
+        if (coins > 0)
+            GrantFlight.Coins(from);
         RewardGrant.Claim(
             GrantFeature,
             IdlePlayerData.SaveKeys.FILE_PATH,

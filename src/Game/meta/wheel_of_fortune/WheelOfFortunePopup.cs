@@ -68,6 +68,7 @@ public class WheelOfFortunePopup : PopupBase
 
     private void OnStopped(RewardSO? reward)
     {
+        GrantFlight.Play(reward, _wheel?.Transform);
         if (_resultText is not null && reward is not null)
             _resultText.Value = "You won " + (reward.RewardType == RewardTypes.Skin ? reward.Text : $"{reward} {reward.Text}") + "!";
         RefreshButton();
