@@ -7,6 +7,9 @@ using Bankshot.Engine.Ragdoll;
 public sealed class DailyMissionsTracker : SingletonComponent<DailyMissionsTracker>
 {
     private readonly List<Action> _unsubscribe = new();
+
+    /// <summary>Raised with every report made to the missions: the mission type and the amount.</summary>
+    public event Action<string, int>? Reported;
     private LevelBase? _level;
     private int _shotsLeft;
 
@@ -25,7 +28,11 @@ public sealed class DailyMissionsTracker : SingletonComponent<DailyMissionsTrack
         base.OnDestroy();
     }
 
-    private static void Add(string type, int value = 1) => DailyMissionManager.Instance.AddValueToMission(type, value);
+    private void Add(string type, int value = 1)
+    {
+        DailyMissionManager.Instance.AddValueToMission(type, value);
+        Reported?.Invoke(type, value);
+    }
 
     private void Watch(LevelBase? level)
     {
@@ -70,7 +77,7 @@ public sealed class DailyMissionsTracker : SingletonComponent<DailyMissionsTrack
             Add(DailyMissionType.BounceKills);
     }
 
-    private static void BarrelBlown(BarrelController barrel) => Add(DailyMissionType.BlowUpBarrels);
+    private void BarrelBlown(BarrelController barrel) => Add(DailyMissionType.BlowUpBarrels);
 
     private void ShotsChanged(int shotsLeft)
     {
