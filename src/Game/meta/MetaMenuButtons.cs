@@ -65,9 +65,21 @@ public class MetaMenuButtons : Behaviour, IScreenComponent
         OfferWhatWaits();
     }
 
+    /// <summary>The popups of the menu's features go with the menu (a level opened from elsewhere, say).</summary>
     public void Hide()
     {
+        var screens = ScreensManager.Instance;
+        foreach (var popup in screens.ShowedPopups.Where(IsMenuFeature).ToList())
+        {
+            if (popup is ChestRoomScreenBase)
+                ChestRoomManager.Instance.CloseChestRoom();
+            else
+                screens.HidePopup(popup, null);
+        }
     }
+
+    private static bool IsMenuFeature(PopupBase popup) =>
+        popup is BaseDailyRewardScreen or DailyMissionsPopup or IdleScreen or IdlePopUp or WheelOfFortunePopup or ChestRoomScreenBase or ChestRoomInfoPopup;
 
     /// <summary>Brings the badges and the key count up to date.</summary>
     public void Refresh()
