@@ -57,7 +57,8 @@ public partial class IdleController : DataSaverBase<IdleController>
     {
         if (moneyIdleLevel <= 0 || _gameData?.GetIdleConfig(IdleTypes.IdleMoneys) is not { } config)
             return 0;
-        var perHour = (int)config.Modificator(moneyIdleLevel);
+        // A level past the top (a hand-edited save) pays as the top level.
+        var perHour = (int)config.Modificator(Math.Min(moneyIdleLevel, Math.Max(1, config.maxLevel - 1)));
         var away = WallTime.Now - _playerData.lastReceivePassiveIncomeTime;
         var minutes = (long)away.TotalMinutes;
         var hours = (long)away.TotalHours;
