@@ -76,6 +76,7 @@ public class DailyRewardManager : SingletonComponent<DailyRewardManager>
                 new(DailyRewardPlayerData.SaveKeys.NEXT_TO_RECEIVE_INDEX_KEY, _playerData.nextToReceiveIndex),
             ],
             reward);
+        Log.Info($"DailyRewardManager: day {_playerData.nextToReceiveIndex} claimed ({reward.Name})");
     }
 
     public void SaveData() => _playerData.SaveData();
