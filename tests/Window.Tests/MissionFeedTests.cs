@@ -6,18 +6,20 @@ namespace Bankshot.Window.Tests;
 /// <summary>Shipped levels played with their winning shots report to the day's missions what happened in them.</summary>
 public class MissionFeedTests
 {
-    public static TheoryData<string, string, string[]> Plays => new()
+    public static TheoryData<string, string[]> Plays => new()
     {
-        { "Tutorial_1", "0,-250", [DailyMissionType.KillEnemies, DailyMissionType.WinLevels, DailyMissionType.WinWithThreeStars] },
-        { "Level_2", "163,-147;-169,-141", [DailyMissionType.BounceKills] },
-        { "Level_5", "98,-367;-98,-367", [DailyMissionType.UseGrenadeLauncher] },
-        { "Level_6", "61,-211", [DailyMissionType.BlowUpBarrels] },
+        { "Tutorial_1", [DailyMissionType.KillEnemies, DailyMissionType.WinLevels, DailyMissionType.WinWithThreeStars] },
+        { "Level_2", [DailyMissionType.BounceKills] },
+        { "Level_5", [DailyMissionType.UseGrenadeLauncher] },
+        { "Level_6", [DailyMissionType.BlowUpBarrels] },
     };
 
     [Theory]
     [MemberData(nameof(Plays))]
-    public void A_won_level_reports_its_kills_wins_bounces_grenades_and_barrels(string level, string shots, string[] expected)
+    public void A_won_level_reports_its_kills_wins_bounces_grenades_and_barrels(string level, string[] expected)
     {
+        using var solutions = System.Text.Json.JsonDocument.Parse(File.ReadAllText(BuiltGame.SolutionsFile), new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var shots = solutions.RootElement.GetProperty(level).GetProperty("win").GetString()!;
         using var data = new TempFolder();
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
         var reported = new List<string>();

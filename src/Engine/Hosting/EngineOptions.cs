@@ -18,6 +18,13 @@ public sealed record EngineOptions
     /// <summary>The instant <see cref="EngineContext.WallClock"/> starts at (<c>--now</c>); null: the system clock.</summary>
     public DateTimeOffset? WallClockStart { get; init; }
 
+    /// <summary>
+    /// Headless: stop at the end of the first frame in which a game callback met a content error, throwing it
+    /// (see <see cref="Diagnostics.CallbackFaults"/>), instead of playing on broken. Default false: the error is
+    /// logged once and the game goes on, as it does in the window.
+    /// </summary>
+    public bool StopOnContentError { get; init; }
+
     /// <summary>Seed of the engine's random source. Default 12345.</summary>
     public int RandomSeed { get; init; } = 12345;
 }
