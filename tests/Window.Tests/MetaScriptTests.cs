@@ -136,6 +136,29 @@ public class MetaScriptTests
         Assert.Equal(won.Keys >= 3 ? "ChestRoomScreenBase" : "ChestRoomInfoPopup", Assert.Single(Popups(restarted[^1])));
     }
 
+    [Fact]
+    public void Two_adverts_open_all_nine_chests_the_best_prize_among_them_and_continue_closes_the_room()
+    {
+        using var data = new TempFolder();
+        var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
+        File.WriteAllText(Path.Combine(saves, "\u0421urrenciesData.es3"), "{ \"CURRENCY_MAIN\": 100, \"CHEST_KEYS\": 3 }");
+        string[] stage(int first) => [$"tap Chest {first}", $"tap Chest {first + 1}", $"tap Chest {first + 2}"];
+        // The adverts load a moment after the start; the offer waits for one.
+        string[] advert = ["wait 6", "tap +3 keys", "close-ad", "wait 1"];
+
+        var played = ScriptRun.PlayAllAt(
+            Day1,
+            data.Path,
+            ["tap Close Button", "tap Chest Room", .. stage(1), .. advert, .. stage(4), .. advert, .. stage(7), "state", "tap Continue", "wait 1.5", "state"]);
+
+        var opened = Wealth(played[^4]);
+        Assert.Equal(2, opened.Skins);
+        Assert.True(opened.Coins > 100, played[^4]);
+        Assert.Equal(["ChestRoomScreenBase"], Popups(played[^4]));
+        Assert.Empty(Popups(played[^1]));
+        Assert.Equal(opened, Wealth(played[^1]));
+    }
+
     private static JsonElement State(string line) => ScriptRun.StateOf(line);
 
     private static string[] Popups(string line) => State(line).GetProperty("popups").EnumerateArray().Select(p => p.GetString()!).ToArray();

@@ -23,6 +23,10 @@ public class ChestRoomScreenBase : PopupBase
     [SerializeField]
     private Button? _continueButton = null;
 
+    // What shows and hides with the continue button (the whole button when it sits on a child, say); default: its own object.
+    [SerializeField]
+    private SceneObject? _continueGroup = null;
+
     [SerializeField]
     private List<ChestRoomElement> _chestRoomElements = new();
 
@@ -65,7 +69,7 @@ public class ChestRoomScreenBase : PopupBase
         Subscribe(manager, false);
         Subscribe(manager, true);
         manager.OpenChestRoom(false);
-        _continueButton?.SceneObject.SetActive(false);
+        (_continueGroup ?? _continueButton?.SceneObject)?.SetActive(false);
         _chestRoomRewardedPanel?.Disable();
         if (_bestRewardImage is not null)
             _bestRewardImage.Sprite = manager.BestReward?.Sprite;
@@ -134,7 +138,7 @@ public class ChestRoomScreenBase : PopupBase
     {
         _chestRoomKeys?.SetVisible(false);
         _chestRoomRewardedPanel?.Disable();
-        _continueButton?.SceneObject.SetActive(true);
+        (_continueGroup ?? _continueButton?.SceneObject)?.SetActive(true);
     }
 
     // The popup goes at once; the room's end is announced a second later, when the banner comes back.
