@@ -159,6 +159,37 @@ public class MetaScriptTests
         Assert.Equal(opened, Wealth(played[^1]));
     }
 
+    [Fact]
+    public void An_advert_triples_the_income_on_return_and_another_buys_a_second_spin_of_the_wheel()
+    {
+        using var data = new TempFolder();
+        ScriptRun.PlayAllAt(Day1, data.Path, "tap Claim", "tap Idle", "tap 100");
+
+        var back = ScriptRun.PlayAllAt(
+            Day1.AddHours(5).AddMinutes(5),
+            data.Path,
+            "wait 6",
+            "tap Collect x3",
+            "close-ad",
+            "wait 1",
+            "state",
+            "tap Wheel",
+            "tap Spin free",
+            "wait 8",
+            "state",
+            "tap Spin (ad)",
+            "close-ad",
+            "wait 8",
+            "state");
+
+        // 10 an hour for 5 hours, three times over.
+        Assert.Equal(450 + 150, Coins(back[4]));
+        var afterFree = Wealth(back[8]);
+        var afterAdvert = Wealth(back[^1]);
+        Assert.False(FreeSpin(back[^1]));
+        Assert.True(afterAdvert.Coins > afterFree.Coins || afterAdvert.Keys > afterFree.Keys || afterAdvert.Skins > afterFree.Skins, back[^1]);
+    }
+
     private static JsonElement State(string line) => ScriptRun.StateOf(line);
 
     private static string[] Popups(string line) => State(line).GetProperty("popups").EnumerateArray().Select(p => p.GetString()!).ToArray();
