@@ -42,6 +42,7 @@ public class MetaMenuButtons : Behaviour, IScreenComponent
     private SceneObject? _idleBadge = null;
 
     private DateTime _calendarOfferedOn = DateTime.MinValue;
+    private int _keysShown = -1;
     private bool _returnChecked;
 
     public void Create()
@@ -85,20 +86,28 @@ public class MetaMenuButtons : Behaviour, IScreenComponent
     public void Refresh()
     {
         var keys = ChestKeysHandler.Instance;
-        if (_keysText is not null)
-            _keysText.Value = $"{Math.Min(keys.Balance, ChestKeysHandler.KeysToOpen).ToString(CultureInfo.InvariantCulture)}/{ChestKeysHandler.KeysToOpen.ToString(CultureInfo.InvariantCulture)}";
-        _chestRoomBadge?.SetActive(keys.CanOpenChestRoom);
-        _dailyRewardsBadge?.SetActive(DailyRewardManager.Instance.CanClaimToday);
-        _missionsBadge?.SetActive(DailyMissionManager.Instance.ActiveMissions.Values.Any(m => m.IsCompleted));
-        _wheelBadge?.SetActive(RewardWheel.HasFreeSpin);
-        _idleBadge?.SetActive(IdleController.Instance.HasIncomeToCollect);
+        var shown = Math.Min(keys.Balance, ChestKeysHandler.KeysToOpen);
+        if (_keysText is not null && shown != _keysShown)
+            _keysText.Value = $"{shown.ToString(CultureInfo.InvariantCulture)}/{ChestKeysHandler.KeysToOpen.ToString(CultureInfo.InvariantCulture)}";
+        _keysShown = shown;
+        SetBadge(_chestRoomBadge, keys.CanOpenChestRoom);
+        SetBadge(_dailyRewardsBadge, DailyRewardManager.Instance.CanClaimToday);
+        SetBadge(_missionsBadge, DailyMissionManager.Instance.AnyCompleted);
+        SetBadge(_wheelBadge, RewardWheel.HasFreeSpin);
+        SetBadge(_idleBadge, IdleController.Instance.HasIncomeToCollect);
     }
 
     protected override void Update()
     {
-        // Cheap reads; the badges follow claims made in the popups above the menu.
+        // A few cheap reads a second; the badges follow claims made in the popups above the menu.
         if ((Time.FrameCount & 15) == 0)
             Refresh();
+    }
+
+    private static void SetBadge(SceneObject? badge, bool on)
+    {
+        if (badge is not null && badge.ActiveSelf != on)
+            badge.SetActive(on);
     }
 
     private void OfferWhatWaits()

@@ -33,6 +33,21 @@ public partial class DailyMissionManager : SingletonComponent<DailyMissionManage
 
     public int DailyMissionsCount => _dailyMissionsCount;
 
+    /// <summary>Whether a mission waits to be claimed.</summary>
+    public bool AnyCompleted
+    {
+        get
+        {
+            foreach (var mission in _activeMissions.Values)
+            {
+                if (mission.IsCompleted)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     private static SaveStore Store => EngineContext.Current.SaveStore;
 
     private static Random Random => EngineContext.Current.Random;
