@@ -51,7 +51,8 @@ public class MetaScriptTests
             "shot 0,-250",
             "expect-screen WinScreen",
             "state");
-        var later = ScriptRun.PlayAllAt(Day1.AddHours(3), data.Path, "tap Close Button", "state");
+        // Put off in the morning, the calendar does not come back by itself the same day.
+        var later = ScriptRun.PlayAllAt(Day1.AddHours(3), data.Path, "state");
         var tomorrow = ScriptRun.PlayAllAt(Day1.AddDays(1), data.Path, "tap Close Button", "state");
 
         Assert.Equal(["DailyMissionsPopup"], Popups(played[2]));
@@ -62,6 +63,7 @@ public class MetaScriptTests
         Assert.Equal(drawn.Select(m => m.Type), afterWin.Select(m => m.Type));
         Assert.True(afterWin.Sum(m => m.Value) > 0, played[^1]);
         Assert.Equal(afterWin, Missions(later[^1]));
+        Assert.Empty(Popups(later[^1]));
         Assert.All(Missions(tomorrow[^1]), m => Assert.Equal(0, m.Value));
     }
 
@@ -125,7 +127,7 @@ public class MetaScriptTests
             "tap No thanks",
             "wait 1.5",
             "state");
-        var restarted = ScriptRun.PlayAllAt(Day1.AddHours(1), data.Path, "tap Close Button", "tap Chest Room", "state");
+        var restarted = ScriptRun.PlayAllAt(Day1.AddHours(1), data.Path, "tap Chest Room", "state");
 
         Assert.Equal(["ChestRoomScreenBase"], Popups(opened[2]));
         Assert.Equal(0, Keys(opened[2]));

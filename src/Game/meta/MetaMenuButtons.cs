@@ -3,8 +3,8 @@ using Bankshot.Engine.UI;
 
 /// <summary>
 /// The menu's row of round buttons to the features a player comes back for, each with a badge when it has
-/// something to give; and, on the menu's first showing of a run, what was waiting: today's calendar reward,
-/// else the income piled up while away, else a full set of chest keys.
+/// something to give; and, on arrival, what was waiting: today's calendar reward (once a day), else the income
+/// piled up while away (once a run), else a full set of chest keys.
 /// </summary>
 public class MetaMenuButtons : Behaviour, IScreenComponent
 {
@@ -41,7 +41,6 @@ public class MetaMenuButtons : Behaviour, IScreenComponent
     [SerializeField]
     private SceneObject? _idleBadge = null;
 
-    private DateTime _calendarOfferedOn = DateTime.MinValue;
     private int _keysShown = -1;
     private bool _returnChecked;
 
@@ -112,14 +111,10 @@ public class MetaMenuButtons : Behaviour, IScreenComponent
 
     private void OfferWhatWaits()
     {
-        var today = WallTime.Today;
         var calendar = DailyRewardManager.Instance;
-        if (_calendarOfferedOn != today && calendar.CanClaimToday)
-        {
-            _calendarOfferedOn = today;
-            calendar.StartDailyReward(true);
+        calendar.OfferOncePerDay();
+        if (ScreensManager.Instance.ShowedPopups.OfType<BaseDailyRewardScreen>().Any())
             return;
-        }
 
         if (!_returnChecked)
         {

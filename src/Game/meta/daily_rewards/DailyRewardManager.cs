@@ -46,6 +46,20 @@ public class DailyRewardManager : SingletonComponent<DailyRewardManager>
         return (last.Day == now.Day && last.Month == now.Month) || last.Date > now.Date;
     }
 
+    /// <summary>
+    /// Shows today's reward once a calendar day, on the first menu visit of the day (a restart the same day
+    /// shows it no more; the menu's button still does).
+    /// </summary>
+    public void OfferOncePerDay()
+    {
+        var store = Bankshot.Engine.Hosting.EngineContext.Current.SaveStore;
+        var today = WallTime.Today;
+        if (!CanClaimToday || store.Load(DailyRewardPlayerData.SaveKeys.LAST_OFFER_DATE_KEY, DateTime.MinValue, DailyRewardPlayerData.SaveKeys.FILE_PATH).Date == today)
+            return;
+        store.Save(DailyRewardPlayerData.SaveKeys.LAST_OFFER_DATE_KEY, today, DailyRewardPlayerData.SaveKeys.FILE_PATH);
+        StartDailyReward(true);
+    }
+
     /// <summary>Whether <see cref="StartDailyReward"/> with the check would show the popup now.</summary>
     public bool CanClaimToday => !IsFinished && !IsReceivedRewardToday();
 

@@ -30,5 +30,8 @@ public sealed class DailyRewardPlayerData
         public const string FILE_PATH = "DailyRewardPlayerData.es3";
         public const string LAST_RECEIVE_DATE_TIME_KEY = "LAST_RECEIVE_DATE_TIME";
         public const string NEXT_TO_RECEIVE_INDEX_KEY = "NEXT_TO_RECEIVE_INDEX";
+
+        /// <summary>The day the menu last offered the calendar by itself.</summary>
+        public const string LAST_OFFER_DATE_KEY = "LAST_OFFER_DATE";
     }
 }

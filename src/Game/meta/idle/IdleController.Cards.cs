@@ -33,7 +33,7 @@ public partial class IdleController
         var level = IdlePlayerData.GetLevel(type) + 1;
         if (_gameData is { } settings)
         {
-            SoundManagerPlay(settings.levelUpCardSound);
+            PlaySound(settings.levelUpCardSound);
             HapticManager.Instance.Impact(settings.levelUpImpact);
         }
 
@@ -74,7 +74,7 @@ public partial class IdleController
                 if (_gameData is { } settings)
                 {
                     HapticManager.Instance.Impact(settings.failLevelUpImpact);
-                    SoundManagerPlay(settings.failLevelUpCardSound);
+                    PlaySound(settings.failLevelUpCardSound);
                 }
 
                 break;
@@ -91,7 +91,7 @@ public partial class IdleController
             locked[EngineContext.Current.Random.Next(locked.Count)].dynamicData.state = IdleCardStates.ADS;
     }
 
-    private static void SoundManagerPlay(string sound)
+    private static void PlaySound(string sound)
     {
         if (!string.IsNullOrEmpty(sound))
             MonetizationFramework.SoundManager.SoundManager.Instance.PlaySxf(sound);

@@ -15,6 +15,7 @@ public sealed class RewardWheel : BaseWheel<RewardWheelSlice, RewardWheelConfigu
     public const string LastFreeSpinDateKey = "last_free_spin_date";
 
     private (PendingGrant Pending, RewardSO? Reward)? _owed;
+    private bool _freeSpin;
 
     /// <summary>Raised when a spin ends, with the slice's reward.</summary>
     public event Action<RewardSO?>? Stopped;
@@ -60,8 +61,6 @@ public sealed class RewardWheel : BaseWheel<RewardWheelSlice, RewardWheelConfigu
                 }
             },
             AdPlacements.WheelOfFortuneSpin);
-
-    private bool _freeSpin;
 
     protected override void OnSpinStarted(int index)
     {

@@ -26,6 +26,7 @@ public sealed class RewardWheelSlice : BaseWheelSlice<RewardWheelSliceConfigurat
     public override void Initialize(RewardWheelSliceConfiguration config, int wheelIndex)
     {
         Configuration = config;
+        // The wedge's width is the wheel's share: the wheel that made this slice is its parent.
         var count = Math.Max(1, Transform.Parent?.SceneObject.GetComponent<RewardWheel>()?.WheelConfiguration?.slicesCount ?? 8);
         var half = 180f / count;
         if (_wedge is not null)
