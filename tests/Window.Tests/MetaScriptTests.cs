@@ -192,6 +192,22 @@ public class MetaScriptTests
         Assert.True(afterAdvert.Coins > afterFree.Coins || afterAdvert.Keys > afterFree.Keys || afterAdvert.Skins > afterFree.Skins, back[^1]);
     }
 
+    [Fact]
+    public void A_player_who_can_afford_no_card_is_offered_one_free_for_an_advert()
+    {
+        using var data = new TempFolder();
+        var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
+        File.WriteAllText(Path.Combine(saves, "\u0421urrenciesData.es3"), "{ \"CURRENCY_MAIN\": 0 }");
+
+        var played = ScriptRun.PlayAllAt(Day1, data.Path, "tap Close Button", "wait 6", "tap Idle", "tap Free", "close-ad", "wait 1", "state");
+        var restarted = ScriptRun.PlayAllAt(Day1.AddMinutes(10), data.Path, "state");
+
+        var levels = State(played[^1]).GetProperty("idle").EnumerateObject().Select(card => card.Value.GetInt32()).ToList();
+        Assert.Equal(1, levels.Sum());
+        Assert.Equal(0, Coins(played[^1]));
+        Assert.Equal(levels, State(restarted[^1]).GetProperty("idle").EnumerateObject().Select(card => card.Value.GetInt32()));
+    }
+
     private static JsonElement State(string line) => ScriptRun.StateOf(line);
 
     private static string[] Popups(string line) => State(line).GetProperty("popups").EnumerateArray().Select(p => p.GetString()!).ToArray();
