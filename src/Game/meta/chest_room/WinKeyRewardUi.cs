@@ -16,6 +16,13 @@ public class WinKeyRewardUi : Behaviour, IScreenComponent
     [SerializeField]
     private Text? _keysText = null;
 
+    // {0}: keys held, {1}: keys the room takes.
+    [SerializeField]
+    private string _keysFormat = "+1  ({0}/{1})";
+
+    [SerializeField]
+    private string _roomReadyText = "+1  Chest room ready!";
+
     private LevelBase? _rewardedLevel;
 
     public void Create()
@@ -43,8 +50,8 @@ public class WinKeyRewardUi : Behaviour, IScreenComponent
         if (_keysText is not null)
         {
             _keysText.Value = keys.CanOpenChestRoom
-                ? "+1  Chest room ready!"
-                : $"+1  ({keys.Balance.ToString(CultureInfo.InvariantCulture)}/{ChestKeysHandler.KeysToOpen.ToString(CultureInfo.InvariantCulture)})";
+                ? _roomReadyText
+                : string.Format(CultureInfo.InvariantCulture, _keysFormat, keys.Balance, ChestKeysHandler.KeysToOpen);
         }
     }
 

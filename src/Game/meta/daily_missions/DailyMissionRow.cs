@@ -21,9 +21,6 @@ public class DailyMissionRow : Behaviour
     [SerializeField]
     private Button? _claimButton = null;
 
-    [SerializeField]
-    private Text? _claimLabel = null;
-
     // The claim button's face: its own colour once the mission is done, greyed until then.
     [SerializeField]
     private Image? _claimFace = null;
@@ -62,8 +59,6 @@ public class DailyMissionRow : Behaviour
             _rewardIcon.Sprite = reward?.Sprite;
         if (_claimButton is not null)
             _claimButton.Interactable = mission.IsCompleted;
-        if (_claimLabel is not null)
-            _claimLabel.Value = "Claim";
         if (_claimFace is not null)
             _claimFace.Color = mission.IsCompleted ? _claimColor : _waitColor;
     }

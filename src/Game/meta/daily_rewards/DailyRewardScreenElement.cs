@@ -26,6 +26,10 @@ public class DailyRewardScreenElement : Behaviour
     [SerializeField]
     private Text? _bottomText = null;
 
+    // {0}: the day's number, from 1.
+    [SerializeField]
+    private string _dayFormat = "Day {0}";
+
     // Shown over a day already taken.
     [SerializeField]
     private SceneObject? _receivedMark = null;
@@ -49,7 +53,7 @@ public class DailyRewardScreenElement : Behaviour
         }
 
         if (_topText is not null)
-            _topText.Value = "Day " + (rewardInfo.dayIndex + 1).ToString(CultureInfo.InvariantCulture);
+            _topText.Value = string.Format(CultureInfo.InvariantCulture, _dayFormat, rewardInfo.dayIndex + 1);
         if (_bottomText is not null)
             _bottomText.Value = rewardInfo.reward is IHasAmount amount ? amount.Amount.ToString(CultureInfo.InvariantCulture) : rewardInfo.reward.Text;
         if (_rewardImage is not null && _rewardImage.Sprite is null)

@@ -20,6 +20,10 @@ public class IdlePopUp : PopupBase
     [SerializeField]
     private Text? _increasedIncomeText = null;
 
+    // {0}: how many times the income the advert pays.
+    [SerializeField]
+    private string _increasedFormat = "Collect x{0}";
+
     [SerializeField]
     private float _beforeShowTime = 2f;
 
@@ -57,7 +61,7 @@ public class IdlePopUp : PopupBase
         if (_increasedIncomeText is not null)
         {
             var factor = IdleController.Instance.GameData?.idleMoneysAdMultiplier ?? 3;
-            _increasedIncomeText.Value = "Collect x" + factor.ToString(CultureInfo.InvariantCulture);
+            _increasedIncomeText.Value = string.Format(CultureInfo.InvariantCulture, _increasedFormat, factor);
         }
     }
 

@@ -7,6 +7,13 @@ public class IdleScreen : PopupBase
     [SerializeField]
     private Text? _incomeRateText = null;
 
+    // {0}: coins an hour.
+    [SerializeField]
+    private string _rateFormat = "{0} coins an hour";
+
+    [SerializeField]
+    private string _noRateText = "Buy Moneys to earn while away";
+
     public override void Show()
     {
         base.Show();
@@ -31,6 +38,6 @@ public class IdleScreen : PopupBase
         var controller = IdleController.Instance;
         var level = controller.MoneysLevel;
         var perHour = level <= 0 ? 0 : (int)(controller.GameData?.GetIdleConfig(IdleTypes.IdleMoneys)?.Modificator(level) ?? 0f);
-        _incomeRateText.Value = perHour <= 0 ? "Buy Moneys to earn while away" : perHour.ToString(CultureInfo.InvariantCulture) + " coins an hour";
+        _incomeRateText.Value = perHour <= 0 ? _noRateText : string.Format(CultureInfo.InvariantCulture, _rateFormat, perHour);
     }
 }

@@ -16,6 +16,16 @@ public class WheelOfFortunePopup : PopupBase
     [SerializeField]
     private Text? _resultText = null;
 
+    [SerializeField]
+    private string _freeSpinText = "Spin free";
+
+    [SerializeField]
+    private string _advertSpinText = "Spin (ad)";
+
+    // {0}: what was won ("200 Coins", a skin's name).
+    [SerializeField]
+    private string _wonFormat = "You won {0}!";
+
     private bool _built;
 
     public RewardWheel? Wheel => _wheel;
@@ -70,7 +80,7 @@ public class WheelOfFortunePopup : PopupBase
     {
         GrantFlight.Play(reward, _wheel?.Transform);
         if (_resultText is not null && reward is not null)
-            _resultText.Value = "You won " + (reward.RewardType == RewardTypes.Skin ? reward.Text : $"{reward} {reward.Text}") + "!";
+            _resultText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, _wonFormat, reward.RewardType == RewardTypes.Skin ? reward.Text : $"{reward} {reward.Text}");
         RefreshButton();
     }
 
@@ -80,6 +90,6 @@ public class WheelOfFortunePopup : PopupBase
         if (_spinButton is not null)
             _spinButton.Interactable = !spinning;
         if (_spinLabel is not null)
-            _spinLabel.Value = spinning ? "..." : RewardWheel.HasFreeSpin ? "Spin free" : "Spin (ad)";
+            _spinLabel.Value = spinning ? "..." : RewardWheel.HasFreeSpin ? _freeSpinText : _advertSpinText;
     }
 }
