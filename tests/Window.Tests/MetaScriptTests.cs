@@ -94,6 +94,7 @@ public class MetaScriptTests
 
         var spun = ScriptRun.PlayAllAt(Day1, data.Path, "tap Claim", "tap Wheel", "state", "tap Spin free", "wait 8", "state");
         var again = ScriptRun.PlayAllAt(Day1.AddHours(2), data.Path, "tap Wheel", "state");
+        var clockBack = ScriptRun.PlayAllAt(Day1.AddDays(-3), data.Path, "state");
         var tomorrow = ScriptRun.PlayAllAt(Day1.AddDays(1), data.Path, "tap Close Button", "tap Wheel", "state");
 
         Assert.True(FreeSpin(spun[2]));
@@ -104,6 +105,7 @@ public class MetaScriptTests
         Assert.Equal(after, Wealth(again[^1]));
         Assert.False(FreeSpin(again[^1]));
         Assert.Contains("tapped Wheel", again[0], StringComparison.Ordinal);
+        Assert.False(FreeSpin(clockBack[^1]));
         Assert.True(FreeSpin(tomorrow[^1]));
     }
 
