@@ -79,6 +79,21 @@ public class ChestRoomTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_visit_hides_the_banner_and_remembers_whether_to_bring_it_back(bool shownBefore)
+    {
+        using var scene = new MetaScene(Now);
+        if (shownBefore)
+            AdvertisementManager.Instance.ShowBanner(AdPlacements.Empty);
+
+        ChestRoomManager.Instance.OpenChestRoom(true);
+
+        Assert.False(AdvertisementManager.Instance.IsBannerShown);
+        Assert.Equal(shownBefore, ChestRoomManager.Instance.BannerWasShown);
+    }
+
     [Fact]
     public void Opening_the_room_costs_three_keys_and_every_chest_is_on_disk_as_soon_as_it_opens()
     {

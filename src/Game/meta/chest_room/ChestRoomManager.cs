@@ -16,6 +16,7 @@ public class ChestRoomManager : SingletonComponent<ChestRoomManager>
 
     private RewardSO? _bestReward;
     private ChestRoomChestData? _currentChestData;
+    private bool _bannerWasShown;
 
     public event Action<RewardSO> OpenSlotEvent = _ => { };
 
@@ -36,6 +37,9 @@ public class ChestRoomManager : SingletonComponent<ChestRoomManager>
 
     public bool IsOpen => _currentChestData is not null;
 
+    /// <summary>Whether the banner was up when the visit began: only then does the room's end bring it back.</summary>
+    public bool BannerWasShown => _bannerWasShown;
+
     private static Random Random => EngineContext.Current.Random;
 
     public override void Initialize()
@@ -50,6 +54,7 @@ public class ChestRoomManager : SingletonComponent<ChestRoomManager>
     {
         if (_chestRoomData is null)
             return;
+        _bannerWasShown = AdvertisementManager.Instance.IsBannerShown;
         AdvertisementManager.Instance.HideBanner();
         var rewards = GetRewards();
         _bestReward = rewards.bestReward;

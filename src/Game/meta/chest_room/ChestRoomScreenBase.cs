@@ -4,7 +4,7 @@ using Quorvane.ResourcesFramework;
 /// <summary>
 /// The chest room popup: nine chests, the keys of the stage, the best reward shown from the start, the
 /// offer of more keys and the continue button. Opening it starts a visit; the banner stays away until the
-/// room closes.
+/// room closes, and comes back then if it was up before.
 /// </summary>
 public class ChestRoomScreenBase : PopupBase
 {
@@ -146,10 +146,12 @@ public class ChestRoomScreenBase : PopupBase
     {
         Subscribe(Manager, false);
         ScreensManager.Instance.HidePopup(this, null);
+        var bringBanner = Manager.BannerWasShown;
         DelayManager.Instance.ExecuteInTime(1f, () =>
         {
             OnClosed?.Invoke();
-            AdvertisementManager.Instance.ShowBanner(AdPlacements.Empty);
+            if (bringBanner)
+                AdvertisementManager.Instance.ShowBanner(AdPlacements.Empty);
         });
     }
 }
