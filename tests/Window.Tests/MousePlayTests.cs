@@ -34,9 +34,17 @@ public class MousePlayTests
         using var game = BankshotExecutable.StartUnderVirtualDisplay(["--data-dir", folder.Path]);
         Assert.True(game.WaitForOutput("ShowScreen MenuScreen", Patience), $"the menu did not show\n{game.OutputSoFar()}");
         Thread.Sleep(TimeSpan.FromSeconds(1));
+        var centre = VirtualMouse.CentreOfWindow("Bankshot");
+
+        // A first start greets with the daily rewards over the menu: Escape puts it away.
+        if (game.OutputSoFar().Contains("ShowPopup", StringComparison.Ordinal))
+        {
+            VirtualKeyboard.Press("Escape");
+            Assert.True(game.WaitForOutput("Escape closes", Patience), $"Escape left the popup up\n{game.OutputSoFar()}");
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+        }
 
         // Play sits 300 px below the middle of the 540×960 window.
-        var centre = VirtualMouse.CentreOfWindow("Bankshot");
         VirtualMouse.Tap((centre.X, centre.Y + 300), TimeSpan.FromMilliseconds(5));
 
         Assert.True(game.WaitForOutput("level_start", Patience), $"the short click on Play was lost\n{game.OutputSoFar()}");

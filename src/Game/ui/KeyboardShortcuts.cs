@@ -1,3 +1,4 @@
+using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Input;
 
@@ -26,7 +27,10 @@ public class KeyboardShortcuts : Behaviour
         if (TryCloseAd())
             return;
         if (TopPopup(screens) is { } popup)
+        {
+            Log.Info($"KeyboardShortcuts: Escape closes {popup.ScreenName}");
             screens.HidePopup(popup, null);
+        }
         else if (CanPause(screens))
             screens.ShowPopup<PausePopup>();
     }
