@@ -129,17 +129,19 @@ public abstract class FinishScreenBase : ScreenBase
             Log.Error($"{ScreenName}: shown without a current level; the kill reward counts no kills.");
         var kills = level?.KilledEnemiesCount ?? 0;
         if (_mainReward is not null)
-        {
-            _mainReward.RewardMultiplier = 1f;
-            SetText(_currencyRewardText, TextsSettingsBase.Current.CurrencyReward, _mainReward.Amount);
-        }
-
+            _mainReward.RewardMultiplier = MainRewardMultiplier();
         if (_killsReward is not null)
         {
             _killsReward.RewardMultiplier = kills;
             SetText(_currencyAdditionalRewardText, TextsSettingsBase.Current.CurrencyAdditionalReward, _killsReward.AmountToAdd);
         }
+
+        // The big figure is what the coin counter will receive: the level's reward with its bonus and the kills.
+        SetText(_currencyRewardText, TextsSettingsBase.Current.CurrencyReward, (_mainReward?.AmountToAdd ?? 0) + (_killsReward?.AmountToAdd ?? 0));
     }
+
+    /// <summary>What the level's reward is multiplied by on this screen (the win screen's stars bonus); 1 by default.</summary>
+    protected virtual float MainRewardMultiplier() => 1f;
 
     private static void SetText(Text? label, string format, int amount)
     {

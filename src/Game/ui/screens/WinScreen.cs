@@ -20,6 +20,10 @@ public class WinScreen : FinishScreenBase
     [SerializeField]
     private Button? _completeStars = null;
 
+    // The level's reward times this for 1, 2, 3… stars: more stars pay more. Past the end the last one holds.
+    [SerializeField]
+    private float[] _starsRewardMultipliers = [1f, 1.5f, 2f];
+
     public Button? AdNextLevelButton => _adNextLevelButton;
 
     public float AdCoinsMultiplier => _adCoinsMultiplier;
@@ -30,6 +34,20 @@ public class WinScreen : FinishScreenBase
     {
         base.Create();
         _starsUiController?.Create();
+        if (_starsRewardMultipliers.Any(m => !(m > 0f) || !float.IsFinite(m)))
+        {
+            Bankshot.Engine.Diagnostics.Log.Error($"WinScreen ({SceneObject.Name}): _starsRewardMultipliers holds a value that is not above 0 ({string.Join(", ", _starsRewardMultipliers)}); 1 is used for it.");
+            _starsRewardMultipliers = _starsRewardMultipliers.Select(m => m > 0f && float.IsFinite(m) ? m : 1f).ToArray();
+        }
+    }
+
+    /// <summary>The stars bonus: the multiplier for the stars this level earned (none earned: the first).</summary>
+    protected override float MainRewardMultiplier()
+    {
+        if (_starsRewardMultipliers.Length == 0)
+            return 1f;
+        var stars = LevelsManager.Instance.CurrentLevel?.CurrentStarsCount ?? 0;
+        return _starsRewardMultipliers[Math.Clamp(stars - 1, 0, _starsRewardMultipliers.Length - 1)];
     }
 
     public override void Show()

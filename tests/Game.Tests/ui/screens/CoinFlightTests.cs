@@ -25,13 +25,14 @@ public sealed class CoinFlightTests
         Assert.Contains(scene.Screens.ShowedPopups, popup => popup is UiBlocker);
 
         Assert.True(scene.Host.RunUntil(() => MainMoneyHandler.Instance.Balance != balance, 300));
-        Assert.Equal(balance + 50 + 20, MainMoneyHandler.Instance.Balance);
+        // A three-star win pays the level's 50 twice over, and 10 a kill.
+        Assert.Equal(balance + 100 + 20, MainMoneyHandler.Instance.Balance);
         Assert.NotEmpty(fly.Children);
         Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Loading, 300));
 
         Assert.Empty(fly.Children);
         Assert.DoesNotContain(scene.Screens.ShowedPopups, popup => popup is UiBlocker);
-        Assert.Equal(balance + 70, MainMoneyHandler.Instance.Balance);
+        Assert.Equal(balance + 120, MainMoneyHandler.Instance.Balance);
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class CoinFlightTests
 
         scene.Tap(FlowScene.ButtonOf(scene.Win(), Next));
 
-        Assert.Equal(balance + 50 + 30, MainMoneyHandler.Instance.Balance);
+        Assert.Equal(balance + 100 + 30, MainMoneyHandler.Instance.Balance);
         Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Loading, 30));
     }
 

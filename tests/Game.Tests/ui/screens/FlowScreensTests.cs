@@ -168,7 +168,7 @@ public sealed class FlowScreensTests
     [Theory]
     [InlineData(3, "+30")]
     [InlineData(1, "+10")]
-    public void The_win_screen_shows_the_level_reward_at_its_base_amount_and_the_kill_reward_times_the_kills(int kills, string killsLabel)
+    public void The_win_screen_shows_as_one_sum_what_the_counter_will_receive_and_the_kill_reward_times_the_kills(int kills, string killsLabel)
     {
         using var scene = new FlowScene();
         scene.StartLevel(new LevelDesign { Name = "Level_4", Enemies = kills });
@@ -177,9 +177,36 @@ public sealed class FlowScreensTests
 
         var result = scene.Win();
 
-        Assert.Equal("Reward 50", FlowScene.TextOf(result, "Card/Reward Row/Label"));
+        Assert.Equal($"Reward {LevelPay(LevelsManager.Instance.CurrentLevel!.CurrentStarsCount) + (10 * kills)}", FlowScene.TextOf(result, "Card/Reward Row/Label"));
         Assert.Equal(killsLabel, FlowScene.TextOf(result, "Card/Kills Row/Label"));
     }
+
+    [Fact]
+    public void More_stars_pay_more_and_the_sum_shown_is_what_next_pays()
+    {
+        var paid = new Dictionary<int, int>();
+        foreach (var shots in new[] { 0, 1, 2 })
+        {
+            using var scene = new FlowScene();
+            var balance = MainMoneyHandler.Instance.Balance;
+            scene.StartLevel(new LevelDesign { Name = "Level_4", Enemies = 1 });
+            var result = scene.Win(shots);
+            var stars = LevelsManager.Instance.CurrentLevel!.CurrentStarsCount;
+            var shown = FlowScene.TextOf(result, "Card/Reward Row/Label");
+
+            scene.Tap(FlowScene.ButtonOf(result, NextPath(won: true)));
+            scene.UntilPlaying();
+            paid[stars] = MainMoneyHandler.Instance.Balance - balance;
+            Assert.Equal($"Reward {paid[stars]}", shown);
+        }
+
+        Assert.True(paid.Count >= 2, $"the wins earned the same stars: {string.Join(", ", paid.Keys)}");
+        var byStars = paid.OrderBy(p => p.Key).Select(p => p.Value).ToList();
+        Assert.True(byStars.Zip(byStars.Skip(1)).All(p => p.First < p.Second), $"pay by stars: {string.Join(", ", paid.OrderBy(p => p.Key).Select(p => $"{p.Key}★ {p.Value}"))}");
+    }
+
+    // The level's 50 coins times the shipped win screen's stars multiplier (1, 1.5, 2 for 1, 2, 3 stars).
+    private static int LevelPay(int stars) => (int)MathF.Round(50f * new[] { 1f, 1.5f, 2f }[Math.Clamp(stars - 1, 0, 2)]);
 
     [Fact]
     public void A_win_without_a_kill_shows_no_kill_reward()
@@ -205,13 +232,14 @@ public sealed class FlowScreensTests
         scene.Tap(FlowScene.ButtonOf(result, NextPath(won: true)));
         scene.Tap(FlowScene.ButtonOf(result, NextPath(won: true)));
         scene.UntilPlaying();
-        Assert.Equal(balance + 50 + (10 * kills), MainMoneyHandler.Instance.Balance);
+        var paid = LevelPay(LevelsManager.Instance.CurrentLevel?.CurrentStarsCount ?? 3) + (10 * kills);
+        Assert.Equal(balance + paid, MainMoneyHandler.Instance.Balance);
 
         var lose = scene.Lose();
         scene.Tap(FlowScene.ButtonOf(lose, NextPath(won: false)));
         scene.UntilPlaying();
 
-        Assert.Equal(balance + 50 + (10 * kills), MainMoneyHandler.Instance.Balance);
+        Assert.Equal(balance + paid, MainMoneyHandler.Instance.Balance);
     }
 
     private static string NextPath(bool won) => won ? "Card/Next Button/Face" : "Card/Retry Button/Face";
