@@ -16,6 +16,12 @@ public abstract class FinishScreenBase : ScreenBase
     [SerializeField]
     private Button? _nextButton = null;
 
+    // The way home from the result: to the menu instead of the next game.
+    [SerializeField]
+    private Button? _homeButton = null;
+
+    private bool _goHome;
+
     // The level's fixed reward; the kill reward is paid once per killed enemy.
     [SerializeField]
     private MainCurrencyRewardSO? _mainReward = null;
@@ -52,8 +58,11 @@ public abstract class FinishScreenBase : ScreenBase
     {
         base.Show();
         _isNextPressed = false;
+        _goHome = false;
         _nextButton?.OnClick.RemoveListener(NextButtonClicked);
         _nextButton?.OnClick.AddListener(NextButtonClicked);
+        _homeButton?.OnClick.RemoveListener(HomeButtonClicked);
+        _homeButton?.OnClick.AddListener(HomeButtonClicked);
         SetupRewards();
     }
 
@@ -61,6 +70,17 @@ public abstract class FinishScreenBase : ScreenBase
     {
         base.Hide(data);
         _nextButton?.OnClick.RemoveListener(NextButtonClicked);
+        _homeButton?.OnClick.RemoveListener(HomeButtonClicked);
+    }
+
+    /// <summary>Leaves for the menu the way next leaves (a won level still pays); it shares next's one press.</summary>
+    public void HomeButtonClicked()
+    {
+        if (_isNextPressed)
+            return;
+        _isNextPressed = true;
+        _goHome = true;
+        Next(_homeButton, 1f);
     }
 
     /// <summary>Moves on to the next game; only the first press of a show counts, so nothing is paid or asked twice.</summary>
@@ -74,7 +94,13 @@ public abstract class FinishScreenBase : ScreenBase
 
     /// <summary>Waits the hide delay, then starts the next game. The base ignores both arguments.</summary>
     protected virtual void Next(Button? button, float multiplier) =>
-        HideScreen(() => GameManager.Instance.StartGame(OnNextGameStarted));
+        HideScreen(() =>
+        {
+            if (_goHome)
+                LoadingStateEntityManager.Instance.SwitchToLoading(static () => GameStateManager.Instance.GameState = GameState.Menu);
+            else
+                GameManager.Instance.StartGame(OnNextGameStarted);
+        });
 
     /// <summary>
     /// Runs <paramref name="callback"/> after the hide delay. The screen stays up meanwhile: the loading screen

@@ -242,5 +242,27 @@ public sealed class FlowScreensTests
         Assert.Equal(balance + paid, MainMoneyHandler.Instance.Balance);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Home_on_either_result_screen_leaves_for_the_menu_and_a_win_still_pays(bool won)
+    {
+        using var scene = new FlowScene();
+        var balance = MainMoneyHandler.Instance.Balance;
+        scene.StartLevel(new LevelDesign { Name = "Level_4", Enemies = 1 });
+        var result = won ? scene.Win() : scene.Lose();
+        var shown = won ? FlowScene.TextOf(result, "Card/Reward Row/Label") : "";
+
+        scene.Tap(FlowScene.ButtonOf(result, "Home Button/Face"));
+        scene.Tap(FlowScene.ButtonOf(result, NextPath(won)));
+        Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Menu, 600));
+
+        Assert.Null(LevelsManager.Instance.CurrentLevel);
+        if (won)
+            Assert.Equal($"Reward {MainMoneyHandler.Instance.Balance - balance}", shown);
+        else
+            Assert.Equal(balance, MainMoneyHandler.Instance.Balance);
+    }
+
     private static string NextPath(bool won) => won ? "Card/Next Button/Face" : "Card/Retry Button/Face";
 }
