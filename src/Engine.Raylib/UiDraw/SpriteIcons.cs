@@ -17,6 +17,7 @@ internal static class SpriteIcons
         ["Coin"] = Coin,
         ["Star"] = p => Star(p * 1.05f, 5, 0.45f),
         ["Lock"] = Lock,
+        ["Pause"] = p => MathF.Min(RoundedBox(p - new Vector2(-0.3f, 0f), new(0.16f, 0.62f), 0.06f), RoundedBox(p - new Vector2(0.3f, 0f), new(0.16f, 0.62f), 0.06f)),
         ["Close"] = Cross,
         ["Cross"] = Cross,
         ["Check"] = Check,

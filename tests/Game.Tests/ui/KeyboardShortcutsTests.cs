@@ -36,11 +36,26 @@ public sealed class KeyboardShortcutsTests : IDisposable
     }
 
     [Fact]
+    public void The_hud_pause_button_opens_the_same_menu_and_its_resume_closes_it()
+    {
+        var game = ScreensManager.Instance.GetScreen<GameScreen>()!;
+        Button("Safe Area/Shots/Pause Button/Face", game).Press();
+        _host.Step();
+        Assert.NotNull(ShownPause);
+        Assert.Equal(0f, Time.TimeScale);
+
+        Button("Card/Resume Button/Face", ShownPause!).Press();
+        _host.RunFor(0.5f);
+        Assert.Null(ShownPause);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Restart_in_the_pause_menu_builds_the_level_again_with_time_running()
     {
         var first = LevelsManager.Instance.CurrentLevel!;
         Tap(Key.Escape);
-        ShownPause!.SceneObject.Transform.Find("Card/Restart Button/Face")!.SceneObject.GetComponent<Bankshot.Engine.UI.Button>()!.Press();
+        Button("Card/Restart Button/Face", ShownPause!).Press();
 
         Assert.True(_host.RunUntil(() => LevelsManager.Instance.CurrentLevel is { LevelState: LevelState.Game } level && !ReferenceEquals(level, first), 600));
         Assert.Equal(1f, Time.TimeScale);
@@ -60,6 +75,9 @@ public sealed class KeyboardShortcutsTests : IDisposable
 
         Assert.Equal(shotsBefore - 1, level.ShotsLeft);
     }
+
+    private static Bankshot.Engine.UI.Button Button(string path, ScreenBase on) =>
+        on.SceneObject.Transform.Find(path)!.SceneObject.GetComponent<Bankshot.Engine.UI.Button>()!;
 
     private void Tap(Key key)
     {

@@ -17,6 +17,9 @@ public class GameScreen : ScreenBase
     [SerializeField]
     private Button? _superWeaponButton = null;
 
+    [SerializeField]
+    private Button? _pauseButton = null;
+
     /// <summary>The lowest element of the HUD's top band: the level is framed below it.</summary>
     [SerializeField]
     private RectTransform? _hudBottomEdge = null;
@@ -48,6 +51,7 @@ public class GameScreen : ScreenBase
         base.Show();
         Listen(_restartLevelButton, OnRestartLevelClicked);
         Listen(_homeButton, OnHomeButtonClicked);
+        Listen(_pauseButton, OnPauseButtonClicked);
     }
 
     public override void Hide(ScreenBaseHideInfo? data)
@@ -55,6 +59,14 @@ public class GameScreen : ScreenBase
         base.Hide(data);
         _restartLevelButton?.OnClick.RemoveListener(OnRestartLevelClicked);
         _homeButton?.OnClick.RemoveListener(OnHomeButtonClicked);
+        _pauseButton?.OnClick.RemoveListener(OnPauseButtonClicked);
+    }
+
+    /// <summary>The pause menu over the level, while the level is being played.</summary>
+    public void OnPauseButtonClicked()
+    {
+        if (LevelsManager.Instance.CurrentLevel is { LevelState: LevelState.Game })
+            ScreensManager.Instance.ShowPopup<PausePopup>();
     }
 
     /// <summary>Loading clears the level, then the level played last is built again and started.</summary>
