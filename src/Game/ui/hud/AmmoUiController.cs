@@ -106,6 +106,8 @@ public class AmmoUiController : Behaviour, IScreenComponent
                 mark.SwitchStarActivity(false);
         }
 
+        LeftShotsCountChanged(level.ShotsLeft);
+
         _arrangeDelay = DelayManager.Instance.ExecuteInOneFrame(FreezeMarks);
     }
 
@@ -133,6 +135,10 @@ public class AmmoUiController : Behaviour, IScreenComponent
     private void LeftShotsCountChanged(int count)
     {
         for (var i = 0; i < _starShotUiElements.Count; i++)
+        {
             _starShotUiElements[i].SwitchActivity(i < count);
+            // The shot fired next is the last one still left.
+            _starShotUiElements[i].MarkNext(i == count - 1);
+        }
     }
 }

@@ -24,6 +24,21 @@ public sealed class ShotsDisplayTests
     }
 
     [Fact]
+    public void The_star_the_next_shot_costs_is_the_one_drawn_large()
+    {
+        using var scene = new FlowScene();
+        var level = scene.StartLevel(new LevelDesign { Stars = [1, 1, 2, 2, 3] });
+        var marks = Marks(scene);
+
+        // The first shot is worth every star: no star stands out.
+        Assert.All(marks, mark => Assert.False(mark.IsNextStar));
+        LevelScene.Shoot(level);
+        Assert.Equal([false, false, false, true, false], marks.Select(mark => mark.IsNextStar));
+        LevelScene.Shoot(level);
+        Assert.Equal([false, false, true, false, false], marks.Select(mark => mark.IsNextStar));
+    }
+
+    [Fact]
     public void A_frame_after_the_show_the_layout_lets_go_and_the_marks_draw_in_reverse_order_where_it_put_them()
     {
         using var scene = new FlowScene();
