@@ -1,7 +1,7 @@
 using Bankshot.Engine.Physics;
 
 /// <summary>Aims the bouncing gun: a ray from the line's origin along its forward, reflected off every surface it meets.</summary>
-public class DirectionalWeaponAiming : WeaponAimingBase
+public partial class DirectionalWeaponAiming : WeaponAimingBase
 {
     [SerializeField]
     private float _maxStepDistance = 20f;
@@ -47,6 +47,14 @@ public class DirectionalWeaponAiming : WeaponAimingBase
         _path.Add(new Aim { Position = start });
         Step(start, line.Transform.Forward, _reflectionCount);
         _aims = _path.ToArray();
+        FindTarget();
+    }
+
+    public override void ClearLine()
+    {
+        base.ClearLine();
+        AimedTarget = null;
+        _targetMarker?.SetActive(false);
     }
 
     private void Step(Vector3 position, Vector3 direction, int stepsLeft)
