@@ -31,9 +31,10 @@ internal sealed class SolutionsFile
             throw Problem(path, "$", $"is {Kind(root)}; it must be an object of level names to their shots, e.g. {Example}");
 
         var wins = new Dictionary<string, IReadOnlyList<Vector2>>(StringComparer.Ordinal);
+        var index = 0;
         foreach (var entry in root.EnumerateObject())
         {
-            var at = Property("$", entry.Name);
+            var at = Property("$", NameOf(path, entry, index++));
             if (wins.ContainsKey(entry.Name))
                 throw Problem(path, at, "is given twice");
             wins[entry.Name] = WinOf(path, at, entry.Value);
@@ -99,10 +100,35 @@ internal sealed class SolutionsFile
         var winAt = at + ".win";
         if (win.ValueKind != JsonValueKind.String)
             throw Problem(path, winAt, $"is {Kind(win)}; it must be a string of shots \"DX,DY;…\"");
-        var shots = ShotList.Parse(win.GetString()!, $"--solutions: {path}: {winAt}");
+        var shots = ShotList.Parse(TextOf(path, winAt, win), $"--solutions: {path}: {winAt}");
         if (shots.Count == 0)
             throw Problem(path, winAt, "has no shots; a level is not won without one");
         return shots;
+    }
+
+    // A lone surrogate escape ("\ud800") is valid JSON but no text: reading it throws.
+    private static string NameOf(string path, JsonProperty entry, int index)
+    {
+        try
+        {
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Problem(path, "$", $"has a level name (entry {index + 1}) with a lone surrogate escape such as \"\\ud800\", which is not text");
+        }
+    }
+
+    private static string TextOf(string path, string at, JsonElement text)
+    {
+        try
+        {
+            return text.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Problem(path, at, "holds a lone surrogate escape such as \"\\ud800\", which is not text");
+        }
     }
 
     private static CommandLineException Problem(string path, string at, string message) =>

@@ -74,6 +74,11 @@ internal static class AssetHeader
         {
             return Fatal(entry, JsonPath.Root, ContentJson.NotJson(e));
         }
+        catch (InvalidOperationException)
+        {
+            // A key or the guid or type before them is a lone surrogate escape.
+            return Fatal(entry, JsonPath.Root, ContentJson.LoneSurrogate);
+        }
 
         CheckGuid(entry, guid);
         CheckType(entry, type);

@@ -31,15 +31,21 @@ internal static class AssetPrefetcher
         return documents;
     }
 
+    // Null for a file that can't be read or parsed: the main thread reads it again and reports the problem with its file and path.
     private static JsonDocument? TryParse(AssetEntry entry)
     {
         try
         {
-            return JsonDocument.Parse(ContentJson.WithoutBom(File.ReadAllBytes(entry.FullPath)), ContentJson.DocumentOptions);
+            var text = ContentJson.WithoutBom(File.ReadAllBytes(entry.FullPath));
+            var document = JsonDocument.Parse(text, ContentJson.DocumentOptions);
+            if (ContentJson.FindLoneSurrogate(text.Span, document) is null)
+                return document;
+            document.Dispose();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            return null; // the main thread reads it again and reports the problem with its file and path
+            return null;
         }
     }
 

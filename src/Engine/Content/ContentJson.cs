@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Bankshot.Engine.Content;
 
 /// <summary>How content files are read: JSON with comments and trailing commas allowed, for hand editing.</summary>
-internal static class ContentJson
+internal static partial class ContentJson
 {
     public static readonly JsonDocumentOptions DocumentOptions = new()
     {
@@ -26,14 +26,24 @@ internal static class ContentJson
     /// <summary>Parses a whole file; broken JSON becomes a content error with line and column.</summary>
     public static JsonDocument Parse(byte[] bytes, string file)
     {
+        JsonDocument document;
+        var text = WithoutBom(bytes);
         try
         {
-            return JsonDocument.Parse(WithoutBom(bytes), DocumentOptions);
+            document = JsonDocument.Parse(text, DocumentOptions);
         }
         catch (JsonException e)
         {
             throw new ContentException(file, "$", NotJson(e));
         }
+
+        if (FindLoneSurrogate(text.Span, document) is { } path)
+        {
+            document.Dispose();
+            throw new ContentException(file, path, LoneSurrogate);
+        }
+
+        return document;
     }
 
     public static string NotJson(JsonException e) =>

@@ -40,6 +40,8 @@ public sealed class ContentErrorTests
         ["missing GUID"] = One("""{ "type": "Template" }""", "$", "missing \"guid\""),
         ["missing type"] = One($$"""{ "guid": "{{TempContent.NewGuid()}}" }""", "$", "missing \"type\""),
         ["not JSON"] = One("{ \"guid\": ", "$", "not valid JSON at line 1"),
+        ["lone surrogate in a string"] = One(TempContent.Template("\"name\": \"ok \\ud83d\\ude00\", \"children\": [{ \"name\": \"a\\ud800\" }]"), "$.children[0].name", "lone surrogate escape"),
+        ["lone surrogate in a key"] = One(TempContent.Template("\"children\": [{ \"name\": \"a\", \"\\udc00\": 1 }]"), "$.children[0] (its key number 2)", "lone surrogate escape"),
         ["a key given twice"] = One(TempContent.Template("\"name\": \"a\", \"name\": \"b\""), "$.name", "given twice"),
         ["unknown object member"] = One(TempContent.Template("\"colour\": 1"), "$.colour", "unknown key 'colour'"),
         ["enabled on a plain component"] = One(Component("ValuesProbe", "\"enabled\": false"), "$.components[0].enabled", "is not a Behaviour"),
