@@ -42,6 +42,7 @@ public sealed class ContentErrorTests
         ["not JSON"] = One("{ \"guid\": ", "$", "not valid JSON at line 1"),
         ["lone surrogate in a string"] = One(TempContent.Template("\"name\": \"ok \\ud83d\\ude00\", \"children\": [{ \"name\": \"a\\ud800\" }]"), "$.children[0].name", "lone surrogate escape"),
         ["lone surrogate in a key"] = One(TempContent.Template("\"children\": [{ \"name\": \"a\", \"\\udc00\": 1 }]"), "$.children[0] (its key number 2)", "lone surrogate escape"),
+        ["sprite image outside content"] = One(Settings("Sprite", ", \"Texture\": \"Sprites/../../../home/x.png\""), "$", "Texture 'Sprites/../../../home/x.png' climbs out with '..'"),
         ["a key given twice"] = One(TempContent.Template("\"name\": \"a\", \"name\": \"b\""), "$.name", "given twice"),
         ["unknown object member"] = One(TempContent.Template("\"colour\": 1"), "$.colour", "unknown key 'colour'"),
         ["enabled on a plain component"] = One(Component("ValuesProbe", "\"enabled\": false"), "$.components[0].enabled", "is not a Behaviour"),
