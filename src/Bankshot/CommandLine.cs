@@ -39,21 +39,25 @@ internal static class CommandLine
             (o, v) => o with { Autoplay = CommandLineValues.PositiveCount("--autoplay", v) }),
         new("--solutions", "FILE", "the winning shots per level autoplay plays: { \"LEVEL\": { \"win\": \"DX,DY;…\" }, … }", PlayOnly,
             (o, v) => o with { SolutionsPath = CommandLineValues.NonEmpty("--solutions", v) }),
-        new("--json", null, "print each level's result as one JSON object", PlayOnly,
+        new("--script", "FILE", "play a script of steps (tap NAME, drag, wait, shot, close-ad, expect-screen, state), one line each", PlayOnly,
+            (o, v) => o with { ScriptPath = CommandLineValues.NonEmpty("--script", v) }),
+        new("--json", null, "print each level's result (or each script step) as one JSON object", PlayOnly,
             (o, _) => o with { Json = true }),
     ];
 
     private static readonly (Func<LaunchOptions, bool> Broken, string Message)[] Rules =
     [
         (o => o.Shots is not null && o.Level is null, "--shots needs --level NAME: the shots are played on that level"),
-        (o => o.Json && o.Level is null && o.Autoplay is null, "--json needs --level NAME or --autoplay N: it prints the levels' results"),
+        (o => o.Json && o.Level is null && o.Autoplay is null && o.ScriptPath is null, "--json needs --level NAME, --autoplay N or --script FILE: it prints their results"),
+        (o => o.ScriptPath is not null && (o.Level is not null || o.Autoplay is not null), "--script does not go with --level or --autoplay: the script says what to play"),
+        (o => o.ScriptPath is not null && o.Frames is not null, "--frames does not go with --script: the run ends with the script"),
         (o => o.Autoplay is not null && !o.Headless, "--autoplay needs --headless: it plays without a window"),
         (o => o.Autoplay is not null && o.SolutionsPath is null, "--autoplay needs --solutions FILE: the shots it plays come from there"),
         (o => o.SolutionsPath is not null && o.Autoplay is null, "--solutions needs --autoplay N: only autoplay plays them"),
         (o => o.Autoplay is not null && o.Level is not null, "--autoplay does not go with --level: autoplay plays the levels the game gives"),
         (o => o.Autoplay is not null && o.Frames is not null, "--frames does not go with --autoplay: the run ends after its levels"),
         (o => o.Autoplay is not null && o.Scene is not null, "--scene does not go with --autoplay: autoplay starts from the game's menu"),
-        (o => o.Json && !o.Headless, "--json needs --headless: it prints the result of a scripted run"),
+        (o => o.Json && !o.Headless && o.ScriptPath is null, "--json needs --headless (or --script): it prints the result of a scripted run"),
         (o => o.Level is not null && o.Headless && o.Frames is not null, "--frames does not go with --headless --level: the run ends with the level"),
         (o => o.ScreenshotPath is not null && o.Frames is null, "--screenshot needs --frames N: the screenshot is of the last frame"),
         (o => o.ScreenshotPath is not null && o.Headless, "--screenshot needs the window: it can't be used with --headless"),
