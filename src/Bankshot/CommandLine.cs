@@ -15,7 +15,7 @@ internal static class CommandLine
     [
         new("check-content", null, "validate all content; exit 1 when anything is wrong", [LaunchCommand.CheckContent],
             (o, _) => o with { Command = LaunchCommand.CheckContent }),
-        new("bench", "NAME", "run a benchmark (core, physics, render)", [LaunchCommand.Bench],
+        new("bench", "NAME", "run a benchmark (core, physics, render, soak)", [LaunchCommand.Bench],
             (o, v) => o with { Command = LaunchCommand.Bench, BenchName = CommandLineValues.NonEmpty("bench", v) }),
         new("--headless", null, "no window and no audio", PlayOnly,
             (o, _) => o with { Headless = true }),
