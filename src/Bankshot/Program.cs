@@ -24,7 +24,7 @@ internal static class Program
         {
             Console.Error.WriteLine($"bankshot: {e.Message}");
             Console.Error.WriteLine();
-            Console.Error.Write(CommandLine.Usage());
+            Console.Error.Write(e.Usage ?? CommandLine.Usage());
             return 2;
         }
 
@@ -37,6 +37,9 @@ internal static class Program
         {
             switch (options.Command)
             {
+                case LaunchCommand.Help:
+                    Console.Out.Write(options.HelpText);
+                    return 0;
                 case LaunchCommand.CheckContent:
                     return CheckContentCommand.Run(Console.Out);
                 case LaunchCommand.Bench:
@@ -73,7 +76,8 @@ internal static class Program
     // Its own method, so the bench assembly is loaded only when a bench runs, not when Run is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunBench(string name) =>
-        name == "soak"
-            ? Levels.SoakBench.Run(ContentFolder.Resolve(), Console.Out)
-            : BenchCommand.Run(name, ContentFolder.Resolve(), Console.Out, Console.Error);
+        BenchCommand.Run(name, ContentFolder.Resolve(), Console.Out, Console.Error, new Dictionary<string, Func<string, TextWriter, int>>
+        {
+            ["soak"] = Levels.SoakBench.Run,
+        });
 }

@@ -154,8 +154,8 @@ public class AutoplayTests
         { "{ \"Tutorial_1\": { \"win\": \"0,-250;nope\" } }", ": $.Tutorial_1.win: shot 2 ('nope') is not a drag DX,DY" },
         { "{ \"Tutorial_1\": { \"win\": \" \" } }", ": $.Tutorial_1.win has no shots" },
         { "{ \"A\": { \"win\": \"1,1\" }, \"A\": { \"win\": \"2,2\" } }", ": $.A is given twice" },
-        { "{ \"Tutorial_1\": { \"win\": \"0,-250\\ud800\" } }", ": $.Tutorial_1.win holds a lone surrogate escape" },
-        { "{ \"A\": { \"win\": \"1,1\" }, \"\\udc00\": { \"win\": \"0,-250\" } }", ": $ has a level name (entry 2) with a lone surrogate escape" },
+        { "{ \"Tutorial_1\": { \"win\": \"0,-250\\ud800\" } }", ": $.Tutorial_1.win holds a lone UTF-16 surrogate escape" },
+        { "{ \"A\": { \"win\": \"1,1\" }, \"B\\udc00\": { \"win\": \"2,2\" } }", ": $ has a level name (the 2nd) that holds a lone UTF-16 surrogate" },
     };
 
     [Theory]
@@ -205,7 +205,7 @@ public class AutoplayTests
     [Theory]
     [InlineData("{ \"Tutorial_1\": { \"win\": \"0,-250\" } }", "has no shots for level 'Tutorial_2', the 2nd level to play (it has Tutorial_1)", 1)]
     [InlineData("{ \"Tutorial_1\": [] }", ": $.Tutorial_1 is a list", 0)]
-    [InlineData("{ \"Tutorial_1\": { \"win\": \"\\ud800\" } }", ": $.Tutorial_1.win holds a lone surrogate escape", 0)]
+    [InlineData("{ \"Tutorial_1\": { \"win\": \"\\ud800\" } }", ": $.Tutorial_1.win holds a lone UTF-16 surrogate escape", 0)]
     public void The_executable_exits_2_on_a_solutions_file_it_can_not_play(string text, string problem, int linesBefore)
     {
         using var folder = new TempFolder();

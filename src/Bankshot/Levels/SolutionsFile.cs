@@ -11,6 +11,9 @@ internal sealed class SolutionsFile
 {
     private const string Example = "{ \"Level_1\": { \"win\": \"0,-250\" } }";
 
+    /// <summary>Far above any real file (every level's shots fit in a few kilobytes).</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, IReadOnlyList<Vector2>> _wins;
 
     private SolutionsFile(string path, Dictionary<string, IReadOnlyList<Vector2>> wins)
@@ -34,7 +37,7 @@ internal sealed class SolutionsFile
         var index = 0;
         foreach (var entry in root.EnumerateObject())
         {
-            var at = Property("$", NameOf(path, entry, index++));
+            var at = Property("$", Text(path, "$", $"has a level name (the {Ordinal(++index)}) that", () => entry.Name));
             if (wins.ContainsKey(entry.Name))
                 throw Problem(path, at, "is given twice");
             wins[entry.Name] = WinOf(path, at, entry.Value);
@@ -60,21 +63,7 @@ internal sealed class SolutionsFile
     public CommandLineException DidNotEnd(string level, float seconds, int shotsLeft) =>
         Problem(Path, Property("$", level) + ".win", $"did not end {level} within {seconds} s of game time, with {shotsLeft} shot(s) left");
 
-    private static string Read(string path)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new CommandLineException($"--solutions: {path} does not exist");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CommandLineException($"--solutions: {path} can't be read: {e.Message}");
-        }
-    }
+    private static string Read(string path) => InputFile.ReadText("--solutions", path, MaxBytes);
 
     private static JsonDocument Parse(string path, string text)
     {
@@ -100,38 +89,27 @@ internal sealed class SolutionsFile
         var winAt = at + ".win";
         if (win.ValueKind != JsonValueKind.String)
             throw Problem(path, winAt, $"is {Kind(win)}; it must be a string of shots \"DX,DY;…\"");
-        var shots = ShotList.Parse(TextOf(path, winAt, win), $"--solutions: {path}: {winAt}");
+        var shots = ShotList.Parse(Text(path, winAt, "", win.GetString)!, $"--solutions: {path}: {winAt}");
         if (shots.Count == 0)
             throw Problem(path, winAt, "has no shots; a level is not won without one");
         return shots;
     }
 
-    // A lone surrogate escape ("\ud800") is valid JSON but no text: reading it throws.
-    private static string NameOf(string path, JsonProperty entry, int index)
+    /// <summary>A name or string of the file; one holding a lone surrogate escape ("\ud800") is no text and is refused.</summary>
+    private static T Text<T>(string path, string at, string subject, Func<T> read)
     {
         try
         {
-            return entry.Name;
+            return read();
         }
         catch (InvalidOperationException)
         {
-            throw Problem(path, "$", $"has a level name (entry {index + 1}) with a lone surrogate escape such as \"\\ud800\", which is not text");
+            var holds = subject.Length == 0 ? "holds" : subject + " holds";
+            throw Problem(path, at, $"{holds} a lone UTF-16 surrogate escape (such as \\ud800), which is not text");
         }
     }
 
-    private static string TextOf(string path, string at, JsonElement text)
-    {
-        try
-        {
-            return text.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            throw Problem(path, at, "holds a lone surrogate escape such as \"\\ud800\", which is not text");
-        }
-    }
-
-    private static CommandLineException Problem(string path, string at, string message) =>
+        private static CommandLineException Problem(string path, string at, string message) =>
         new($"--solutions: {path}: {at} {message}");
 
     private static string Kind(JsonElement element) => element.ValueKind switch

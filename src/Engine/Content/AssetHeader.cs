@@ -76,8 +76,8 @@ internal static class AssetHeader
         }
         catch (InvalidOperationException)
         {
-            // A key or the guid or type before them is a lone surrogate escape.
-            return Fatal(entry, JsonPath.Root, ContentJson.LoneSurrogate);
+            // A string of the header with a lone surrogate escape ("\ud800"): valid JSON, but no text.
+            return Fatal(entry, JsonPath.Root, "\"guid\" or \"type\" (or a name before them) holds a lone UTF-16 surrogate escape (such as \\ud800), which is not text");
         }
 
         CheckGuid(entry, guid);

@@ -31,21 +31,19 @@ internal static class AssetPrefetcher
         return documents;
     }
 
-    // Null for a file that can't be read or parsed: the main thread reads it again and reports the problem with its file and path.
     private static JsonDocument? TryParse(AssetEntry entry)
     {
         try
         {
-            var text = ContentJson.WithoutBom(File.ReadAllBytes(entry.FullPath));
-            var document = JsonDocument.Parse(text, ContentJson.DocumentOptions);
-            if (ContentJson.FindLoneSurrogate(text.Span, document) is null)
-                return document;
-            document.Dispose();
-            return null;
+            var bytes = File.ReadAllBytes(entry.FullPath);
+            // A file that may hold a lone surrogate is read again on the main thread, which finds the place.
+            if (ContentJson.MayHoldSurrogateEscape(bytes))
+                return null;
+            return JsonDocument.Parse(ContentJson.WithoutBom(bytes), ContentJson.DocumentOptions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            return null;
+            return null; // the main thread reads it again and reports the problem with its file and path
         }
     }
 
