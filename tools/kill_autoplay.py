@@ -19,7 +19,7 @@ seconds after start), and after every kill reads the saves and checks:
 Prints one line per kill that breaks a rule and a summary; exits 1 when any rule broke. Needs a Release
 build (dotnet build Bankshot.slnx -c Release).
 """
-import argparse, json, os, pathlib, random, signal, subprocess, sys, tempfile, threading, time
+import argparse, json, os, pathlib, random, shutil, signal, subprocess, sys, tempfile, threading, time
 
 ROOT = pathlib.Path(__file__).resolve().parent.parent
 EXE = ROOT / "src/Bankshot/bin/Release/net10.0/bankshot"
@@ -120,8 +120,10 @@ def main():
     print("kill moments: " + ", ".join(f"{v} {k}" for k, v in counts.items()))
     for line in broken:
         print("BROKEN " + line)
-    verdict = "PASS" if not broken else f"FAIL ({len(broken)} kill(s) broke a rule)"
+    verdict = "PASS" if not broken else f"FAIL ({len(broken)} kill(s) broke a rule; the data folder is kept)"
     print(f"progress never went back, every save file whole, coins equal the collected levels' pay: {verdict}")
+    if not broken and not args.data_dir:
+        shutil.rmtree(data, ignore_errors=True)
     return 0 if not broken else 1
 
 
