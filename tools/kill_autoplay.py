@@ -3,8 +3,8 @@
 
   tools/kill_autoplay.py [--kills 200] [--data-dir DIR] [--max-delay 3.0] [--seed N]
 
-First it learns what each level pays: it plays one level at a time (`--autoplay 1`, each run ending
-normally) on a calibration folder and reads the coins from the save files after each run. Then it starts
+First it learns what each level pays: it autoplays 1, 2, 3, ... levels from fresh folders (each run ending
+normally) and reads the coins from the save files after each run. Then it starts
 `bankshot --headless --autoplay 100000 --solutions tests/levels/solutions.json --data-dir DIR --json` again
 and again on the same data folder, each time killing it with SIGKILL after a random delay (0 to --max-delay
 seconds after start), and after every kill reads the saves and checks:
@@ -14,7 +14,9 @@ seconds after start), and after every kill reads the saves and checks:
   - the levels won since the last kill are those the run reported, or one more (won, not yet reported);
   - the coins are the coins before the run plus what the reported levels pay, or, for a level won but not
     yet reported, plus its pay once its reward screen was collected (the reward is granted by the tap on
-    the win screen; killed before that tap, the level counts as won and its coins were never earned).
+    the win screen; killed before that tap, the level counts as won and its coins were never earned);
+    a run that starts with three chest keys first plays the chest room, whose random coins come on top,
+    so then the coins must be at least that.
 
 Prints one line per kill that breaks a rule and a summary; exits 1 when any rule broke. Needs a Release
 build (dotnet build Bankshot.slnx -c Release).
@@ -26,6 +28,8 @@ EXE = ROOT / "src/Bankshot/bin/Release/net10.0/bankshot"
 SOLUTIONS = ROOT / "tests/levels/solutions.json"
 # The first letter is the Cyrillic capital Es, as the game names the file.
 CURRENCIES = "\u0421urrenciesData.es3"
+# With this many keys the chest room opens on arrival at the menu, and autoplay plays it before the level.
+CHEST_ROOM_KEYS = 3
 
 
 def command(data, levels):
@@ -34,7 +38,7 @@ def command(data, levels):
 
 
 def read_state(data):
-    """(won, location, level, coins) from the save files; raises ValueError naming a file that is not whole JSON."""
+    """(won, location, level, coins, chest keys) from the save files; raises ValueError naming a file that is not whole JSON."""
     saves = pathlib.Path(data) / "saves"
     values = {}
     for name in ("SaveFile.json", CURRENCIES):
@@ -47,8 +51,9 @@ def read_state(data):
             raise ValueError(f"{path} is not whole JSON: {e}")
     stats = values.get("SaveFile.json", {})
     coins = values.get(CURRENCIES, {}).get("CURRENCY_MAIN")
+    keys = values.get(CURRENCIES, {}).get("CHEST_KEYS", 0)
     return (stats.get("completed_levels_count", 0), stats.get("current_location_index", 0),
-            stats.get("current_location_level_index", 0), coins)
+            stats.get("current_location_level_index", 0), coins, keys)
 
 
 def levels_of(stdout_lines):
@@ -94,7 +99,8 @@ def main():
     data = pathlib.Path(args.data_dir or tempfile.mkdtemp(prefix="bankshot-kill-"))
     state = read_state(data)
     broken, reported_total, counts = [], 0, {"clean": 0, "won, collected, not yet reported": 0,
-                                              "won, not yet collected": 0, "before the first level": 0}
+                                              "won, not yet collected": 0, "before the first level": 0,
+                                              "chest room played on arrival (its coins on top)": 0}
     for kill in range(1, args.kills + 1):
         delay = rng.uniform(0, args.max_delay)
         lines, exited, stderr = run_and_kill(data, delay)
@@ -114,7 +120,7 @@ def main():
             counts[kind] += 1
         state = after
 
-    won, location, level, coins = state
+    won, location, level, coins, _ = state
     print(f"{args.kills} kills (SIGKILL 0-{args.max_delay:g} s after start, seed {seed}) of autoplay on {data}")
     print(f"levels reported: {reported_total}; saved at the end: {won} won, location {location} level {level}, {coins} coins")
     print("kill moments: " + ", ".join(f"{v} {k}" for k, v in counts.items()))
@@ -128,23 +134,23 @@ def main():
 
 
 def calibrate_pay(levels, start):
-    """Pay per level name from clean one-level runs on a calibration folder."""
-    pay = {}
-    with tempfile.TemporaryDirectory(prefix="bankshot-kill-calibration-") as data:
-        before = start
-        for _ in range(len(levels) * 3 + 3):
-            out = subprocess.run(command(data, 1), capture_output=True, text=True, timeout=300)
+    """Pay per level name: autoplay of k levels from a fresh folder for k = 1, 2, ..., each ending normally;
+    level k paid what the k-level run holds more than the (k-1)-level one. A run never goes back to the menu
+    between its levels, so no chest room opens in it."""
+    pay, before = {}, start
+    for count in range(1, len(levels) * 3):
+        with tempfile.TemporaryDirectory(prefix="bankshot-kill-calibration-") as data:
+            out = subprocess.run(command(data, count), capture_output=True, text=True, timeout=600)
             if out.returncode != 0:
-                sys.exit(f"calibration run failed (exit {out.returncode}):\n{out.stderr}")
-            name = levels_of(out.stdout.splitlines())[0]
+                sys.exit(f"calibration run of {count} level(s) failed (exit {out.returncode}):\n{out.stderr}")
+            name = levels_of(out.stdout.splitlines())[-1]
             coins = read_state(data)[3]
-            gained = coins - before
-            if name in pay and pay[name] != gained:
-                sys.exit(f"calibration: {name} paid {pay[name]} once and {gained} later; the check needs a fixed pay per level")
-            pay[name] = gained
-            before = coins
-            if levels <= set(pay):
-                return pay
+        gained, before = coins - before, coins
+        if name in pay and pay[name] != gained:
+            sys.exit(f"calibration: {name} paid {pay[name]} once and {gained} later; the check needs a fixed pay per level")
+        pay[name] = gained
+        if levels <= set(pay):
+            return pay
     sys.exit(f"calibration: levels {sorted(levels - set(pay))} never came up")
 
 
@@ -156,8 +162,8 @@ def starting_coins():
 
 
 def check(before, after, names, pay, start):
-    won0, loc0, lvl0, coins0 = before
-    won1, loc1, lvl1, coins1 = after
+    won0, loc0, lvl0, coins0, keys0 = before
+    won1, loc1, lvl1, coins1, _ = after
     problems = []
     if won1 < won0:
         problems.append(f"levels won went back from {won0} to {won1}")
@@ -175,6 +181,12 @@ def check(before, after, names, pay, start):
         coins0 = start
     expected = coins0 + sum(pay.get(n, 0) for n in names)
     gained = coins1 - expected
+    if keys0 >= CHEST_ROOM_KEYS:
+        # Its chests pay random coins (or skins) on top of the levels'; nothing earned may be missing.
+        if gained >= 0:
+            return problems, "chest room played on arrival (its coins on top)"
+        problems.append(f"coins {coins1}, below the {expected} of {len(names)} reported level(s)")
+        return problems, ""
     if gained == 0:
         return problems, "won, not yet collected" if extra == 1 else "clean"
     if extra == 1 and gained in pay.values():
