@@ -221,6 +221,27 @@ public class AutoplayTests
         Assert.Equal(linesBefore, run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
+    // The tutorial's three keys ready the chest room for the next arrival at the menu, where it has no close
+    // button: a restarted autoplay plays it as a player would, then the next level.
+    [Fact]
+    public void A_restart_after_the_third_key_plays_the_chest_room_first_and_then_the_next_level()
+    {
+        using var data = new TempFolder();
+        Autoplay(data.Path, 3);
+        var keysBefore = SavedChestKeys(data.Path);
+
+        var run = Autoplay(data.Path, 1);
+
+        Assert.Equal([Progression.Value[3]], run.Lines.Select(l => l.Level));
+        Assert.True(keysBefore >= 3 && SavedChestKeys(data.Path) < keysBefore, $"keys {keysBefore} -> {SavedChestKeys(data.Path)}: the chest room was not played");
+    }
+
+    private static int SavedChestKeys(string dataFolder)
+    {
+        using var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, LogToConsole = false, LogToFile = false });
+        return host.Context.SaveStore.Load("CHEST_KEYS", 0, "\u0421urrenciesData.es3");
+    }
+
     private static AutoplayRun Autoplay(string dataFolder, int count, string? solutionsPath = null, bool idleUntilAdsAllowed = false)
     {
         var solutions = SolutionsFile.Load(solutionsPath ?? SolutionsPath);
