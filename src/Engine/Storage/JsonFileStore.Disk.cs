@@ -88,7 +88,7 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    private void Write(string file, Dictionary<string, JsonElement> entries)
+    private bool Write(string file, Dictionary<string, JsonElement> entries)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
@@ -103,12 +103,12 @@ internal sealed partial class JsonFileStore
             writer.WriteEndObject();
         }
 
-        WriteAtomically(PathOf(file), buffer.WrittenSpan);
+        return WriteAtomically(PathOf(file), buffer.WrittenSpan);
     }
 
     // Temp file in the same folder (same file system, so the rename is atomic), flushed to the disk, then
     // renamed over the target: the target is always either the previous or the new content, whole.
-    private void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    private bool WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         var temp = Path.Combine(Folder, $"~{Guid.NewGuid():N}{TempSuffix}");
         try
@@ -121,11 +121,13 @@ internal sealed partial class JsonFileStore
             }
 
             File.Move(temp, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
+            return false;
         }
     }
 

@@ -63,14 +63,15 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    public void Set(string file, string key, JsonElement value)
+    /// <summary>Sets the value and writes the file; false when the file did not reach the disk.</summary>
+    public bool Set(string file, string key, JsonElement value)
     {
         lock (_gate)
         {
             if (ReadForChange(file) is not { } entries)
-                return;
+                return false;
             entries[key] = value;
-            Write(file, entries);
+            return Write(file, entries);
         }
     }
 

@@ -24,11 +24,15 @@ public abstract partial class SkinsResourcesHandler<U>
         base.Initialize();
     }
 
-    public override void SaveData()
+    public override void SaveData() => SaveNow();
+
+    /// <summary>Writes the collection now; false when any of its values did not reach the disk.</summary>
+    public bool SaveNow()
     {
-        Store.Save(ProgressSaveKey, _progressSkins);
-        Store.Save(PurchasedSaveKey, _purchasedSkins);
-        Store.Save(UsedSaveKey, _usedSkin);
+        var progress = Store.Save(ProgressSaveKey, _progressSkins);
+        var purchased = Store.Save(PurchasedSaveKey, _purchasedSkins);
+        var used = Store.Save(UsedSaveKey, _usedSkin);
+        return progress && purchased && used;
     }
 
     public override void LoadData()

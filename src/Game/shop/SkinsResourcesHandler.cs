@@ -79,6 +79,17 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
             first.Use();
     }
 
+    /// <summary>
+    /// Takes back a skin granted a moment ago whose save did not reach the disk, so a purchase that could not be
+    /// kept charges nothing and gives nothing. Nothing else ever removes an owned skin.
+    /// </summary>
+    public void RevokeUnsaved(string skinId)
+    {
+        _purchasedSkins.Remove(skinId);
+        if (string.Equals(_usedSkin, skinId, StringComparison.Ordinal) && _purchasedSkins.Count > 0)
+            Use(_purchasedSkins[0]);
+    }
+
     private void AddSkin(string skinId)
     {
         if (_purchasedSkins.Contains(skinId, StringComparer.Ordinal))

@@ -1,4 +1,43 @@
-/// <summary>This game's UI format texts.</summary>
+/// <summary>This game's UI texts: the framework's formats and every word its menu screens show.</summary>
 public class TextsSettings : TextsSettingsBase
 {
+    public string Levels = "Levels";
+
+    public string Shop = "Shop";
+
+    public string Guns = "Guns";
+
+    public string Home = "Home";
+
+    public string Settings = "Settings";
+
+    public string Music = "Music";
+
+    public string Sounds = "Sounds";
+
+    public string Vibration = "Vibration";
+
+    public string Free = "Free";
+
+    public string CharacterSkins = "Characters";
+
+    public string GunSkins = "Guns";
+
+    public string Claim = "Claim";
+
+    public string NoThanks = "No, thanks";
+
+    public string WatchForSkin = "Watch an ad for it";
+
+    public string TakeCoins = "Take {0} coins";
+
+    public string NewSkin = "A new skin!";
+
+    public string Reward = "Reward";
+
+    public string SkinProgress = "Next skin";
+
+    public string NextLevelForAd = "x{0}";
+
+    public string LevelLocked = "Locked";
 }
