@@ -15,6 +15,7 @@ internal static class ScriptState
         ("gameState", () => GameStateManager.Instance.GameState.ToString()),
         ("screen", () => ScreensManager.Instance.CurrentScreen?.ScreenName),
         ("popups", () => Array(ScreensManager.Instance.ShowedPopups.Select(p => p.ScreenName))),
+        ("coinCounter", () => ScreensManager.Instance.GetUniversalScreen<ScreenBase>() is { IsActive: true }),
         ("level", () => LevelsManager.Instance.CurrentLevel?.LevelName),
         ("coins", () => MainMoneyHandler.Instance.Balance),
         ("gems", () => PremiumMoneyHandler.Instance.Balance),
