@@ -20,6 +20,7 @@ internal static class ScriptState
         ("coins", () => MainMoneyHandler.Instance.Balance),
         ("gems", () => PremiumMoneyHandler.Instance.Balance),
         ("skins", Skins),
+        ("player", Player),
         ("completedLevels", () => StatisticsManager.Instance.CompletedLevelsCount),
         ("ad", () => EngineContext.Current.AdNetwork.Current is { } ad ? ad.Format.ToString() : null),
         ("banner", () => EngineContext.Current.AdNetwork.IsBannerShown),
@@ -46,6 +47,20 @@ internal static class ScriptState
         ["owned"] = handler.AvailableSkins.Count(skin => !skin.CanCollect),
         ["total"] = handler.AvailableSkins.Count,
     };
+
+    // What the level's player wears: the skin id whose look its skin controller shows, and its weapon's template.
+    private static JsonNode? Player()
+    {
+        if (LevelsManager.Instance.CurrentLevel?.PlayerCharacter is not { } player)
+            return null;
+        var look = player.CharacterSkinController?.CurrentSkinInfo;
+        var skin = DefaultSkinResourceHandler.Instance.AvailableSkins.OfType<DefaultSkinReward>().FirstOrDefault(s => ReferenceEquals(s.SkinInfo, look));
+        return new JsonObject
+        {
+            ["skin"] = skin?.SkinId,
+            ["weapon"] = player.CharacterWeaponController?.CurrentWeapon is { } weapon ? SceneObjectUtils.TemplateName(weapon.SceneObject.Name) : null,
+        };
+    }
 
     private static JsonArray Array(IEnumerable<string> items) => new(items.Select(i => (JsonNode?)i).ToArray());
 }

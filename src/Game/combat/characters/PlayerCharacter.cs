@@ -16,6 +16,8 @@ public class PlayerCharacter : CharacterBase
 
     public CharacterAnimationController? CharacterAnimationController => _characterAnimationController;
 
+    public CharacterSkinController? CharacterSkinController => _characterSkinController;
+
     public override void Initialize()
     {
         base.Initialize();
