@@ -26,13 +26,21 @@ public abstract partial class SkinsResourcesHandler<U>
 
     public override void SaveData() => SaveNow();
 
-    /// <summary>Writes the collection now; false when any of its values did not reach the disk.</summary>
+    /// <summary>
+    /// Writes the collection now, its keys together (buying a skin moves it from the progress map to the owned
+    /// list); false when the file did not reach the disk.
+    /// </summary>
     public bool SaveNow()
     {
-        var progress = Store.Save(ProgressSaveKey, _progressSkins);
-        var purchased = Store.Save(PurchasedSaveKey, _purchasedSkins);
-        var used = Store.Save(UsedSaveKey, _usedSkin);
-        return progress && purchased && used;
+        // A value refused inside the batch (a file that can't be read) fails the save as much as a lost write.
+        var stored = true;
+        var written = Store.Batch(() =>
+        {
+            stored &= Store.Save(ProgressSaveKey, _progressSkins);
+            stored &= Store.Save(PurchasedSaveKey, _purchasedSkins);
+            stored &= Store.Save(UsedSaveKey, _usedSkin);
+        });
+        return stored && written;
     }
 
     public override void LoadData()
