@@ -21,6 +21,12 @@ internal static class ScriptState
         ("gems", () => PremiumMoneyHandler.Instance.Balance),
         ("skins", Skins),
         ("player", Player),
+        ("sound", () => new JsonObject
+        {
+            ["music"] = MonetizationFramework.SoundManager.SoundManager.Instance.IsAudioEnabled,
+            ["effects"] = MonetizationFramework.SoundManager.SoundManager.Instance.IsSfxEnabled,
+            ["haptics"] = HapticManager.Instance.IsTapticEnabled,
+        }),
         ("completedLevels", () => StatisticsManager.Instance.CompletedLevelsCount),
         ("ad", () => EngineContext.Current.AdNetwork.Current is { } ad ? ad.Format.ToString() : null),
         ("banner", () => EngineContext.Current.AdNetwork.IsBannerShown),

@@ -96,7 +96,7 @@ internal static class SpriteIcons
     private static float Gun(Vector2 p)
     {
         var barrel = RoundedBox(p - new Vector2(0.08f, 0.26f), new(0.66f, 0.17f), 0.06f);
-        var grip = Polygon(p, [new(-0.56f, 0.16f), new(-0.22f, 0.16f), new(-0.3f, -0.66f), new(-0.62f, -0.66f)]) - 0.04f;
+        var grip = Polygon(p, [new(-0.58f, 0.16f), new(-0.2f, 0.16f), new(-0.36f, -0.66f), new(-0.74f, -0.66f)]) - 0.05f;
         var guard = MathF.Abs((p - new Vector2(-0.06f, 0.02f)).Length() - 0.17f) - 0.05f;
         return MathF.Min(MathF.Min(barrel, grip), MathF.Max(guard, -(p.Y - 0.1f)));
     }
