@@ -24,6 +24,9 @@ public class MenuPanelPopupBase : PopupBase
     public override void Hide(ScreenBaseHideInfo? data)
     {
         base.Hide(data);
+        // The state machine hides the panel before it tells anyone of the move to Menu, so the listener below
+        // would never hear it: a hidden panel marks nothing (its next show marks the state's tab again).
+        HideAllPanels();
         GameStateManager.Instance.OnGameStateChanged -= InstanceOnOnGameStateChanged;
         foreach (var button in _menuPanelButtons)
             button.OnSelected -= PanelButtonOnOnSelected;

@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Bankshot.Window.Tests.Support;
+using Quorvane.ResourcesFramework;
+
+namespace Bankshot.Window.Tests;
+
+/// <summary>
+/// The menu side played with the pointer: the levels screen's cells, the menu panel's tabs, the settings panel's
+/// switches across a restart, and the reward popups of the win screen's way to a new skin.
+/// </summary>
+public class MenuTests
+{
+    [Fact]
+    public void The_settings_switches_turned_off_from_the_menu_stay_off_after_a_restart()
+    {
+        using var data = new TempFolder();
+
+        ScriptRun.PlayAll(data.Path, "tap Gear", "wait 0.5", "tap Music", "tap Vibration", "tap Gear");
+        var after = ScriptRun.StateOf(ScriptRun.PlayAll(data.Path, "state", "tap Gear", "wait 0.5", "tap Sounds", "state")[0]);
+
+        var sound = after.GetProperty("sound");
+        Assert.False(sound.GetProperty("music").GetBoolean());
+        Assert.True(sound.GetProperty("effects").GetBoolean());
+        Assert.False(sound.GetProperty("haptics").GetBoolean());
+        var third = ScriptRun.StateOf(ScriptRun.PlayAll(data.Path, "state")[0]).GetProperty("sound");
+        Assert.False(third.GetProperty("effects").GetBoolean());
+    }
+
+    [Fact]
+    public void The_menu_panel_marks_the_tab_of_the_screen_shown_after_every_switch_and_none_back_on_the_menu()
+    {
+        using var data = new TempFolder();
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+
+        ScriptRun.PlayAll(host, "tap Levels", "expect-screen LevelsScreen");
+        Assert.Equal(["Levels Tab"], SelectedTabs());
+        foreach (var (tab, screen) in new[] { ("Shop Tab", "ShopScreen"), ("Guns Tab", "GunsScreen"), ("Guns Tab", "GunsScreen"), ("Levels Tab", "LevelsScreen") })
+        {
+            ScriptRun.PlayAll(host, $"tap {tab}", $"expect-screen {screen}", "wait 0.2");
+            Assert.Equal([tab], SelectedTabs());
+            Assert.Equal(["MenuPanelPopup"], ScreensManager.Instance.ShowedPopups.Select(p => p.ScreenName));
+        }
+
+        ScriptRun.PlayAll(host, "tap Home", "expect-screen MenuScreen", "wait 0.5");
+        Assert.Empty(ScreensManager.Instance.ShowedPopups);
+        Assert.Empty(SelectedTabs());
+        ScriptRun.PlayAll(host, "tap Shop", "expect-screen ShopScreen");
+        Assert.Equal(["Shop Tab"], SelectedTabs());
+    }
+
+    [Fact]
+    public void The_levels_screen_shows_each_location_from_the_saved_progress_and_opens_a_chosen_level()
+    {
+        using var data = new TempFolder();
+        // The harbour's only completed level is its third, won with no star.
+        var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
+        File.WriteAllText(Path.Combine(saves, "SaveFile.json"), "{ \"levels_progress\": { \"Level_3\": { \"Progress\": 0 }, \"Tutorial_1\": { \"Progress\": 2 } } }");
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+
+        ScriptRun.PlayAll(host, "tap Levels", "expect-screen LevelsScreen");
+
+        var screen = ScreensManager.Instance.GetScreen<LevelsScreen>()!;
+        var cells = screen.CreatedContainers.SelectMany(c => c.CreatedLevels).ToDictionary(c => c.LevelName);
+        // Available: done, or right after the last one done; only those can be pressed.
+        string[] available = ["Tutorial_1", "Tutorial_2", "Level_3", "Level_4"];
+        Assert.All(cells.Values, c => Assert.Equal(available.Contains(c.LevelName), c.PlayButton!.Interactable));
+        Assert.True(cells["Level_3"].IsCompleted);
+        Assert.False(cells["Level_1"].IsCompleted);
+        Assert.False(cells["Level_4"].IsCompleted);
+        Assert.Equal([true, true, false], Stars(cells["Tutorial_1"]));
+        Assert.Equal([false, false, false], Stars(cells["Level_3"]));
+        Assert.Equal(["1", "2", "3", "4", "5", "6"], screen.CreatedContainers[1].CreatedLevels.Select(c => c.GetComponentInChildren<Bankshot.Engine.UI.Text>(includeInactive: true)!.Value));
+
+        var opened = ScriptRun.PlayAll(host, "tap Level_4", "expect-screen GameScreen", "state");
+        Assert.Equal("Level_4", ScriptRun.StateOf(opened[^1]).GetProperty("level").GetString());
+    }
+
+    [Fact]
+    public void A_fresh_player_has_the_first_level_of_every_location_available_and_a_locked_cell_does_nothing()
+    {
+        using var data = new TempFolder();
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+
+        ScriptRun.PlayAll(host, "tap Levels", "expect-screen LevelsScreen");
+        var tapLocked = ScriptRun.Play(host, "tap Tutorial_2");
+
+        var screen = ScreensManager.Instance.GetScreen<LevelsScreen>()!;
+        Assert.All(screen.CreatedContainers, c => Assert.True(c.CreatedLevels[0].PlayButton!.Interactable));
+        Assert.All(screen.CreatedContainers, c => Assert.All(c.CreatedLevels.Skip(1), cell => Assert.False(cell.PlayButton!.Interactable)));
+        Assert.Contains("\"ok\":false", tapLocked[0], StringComparison.Ordinal);
+        Assert.Equal(GameState.LevelsScreen, GameStateManager.Instance.GameState);
+    }
+
+    [Theory]
+    [InlineData("close-ad", 2, 0)]
+    [InlineData("tap Skip Button", 1, 100)]
+    public void The_new_skin_of_a_full_progress_bar_is_granted_only_after_a_video_watched_through_else_the_free_coins_once(string closing, int skins, int coinsAfter)
+    {
+        using var data = new TempFolder();
+        // Four wins saved: the next one fills the bar.
+        var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
+        File.WriteAllText(Path.Combine(saves, "SaveFile.json"), "{ \"skin_progress_wins\": 4 }");
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+
+        var lines = ScriptRun.PlayAll(host, "tap Play", "shot 0,-250", "expect-screen RewardPopupChooseReward", "state", "tap Watch", closing, "wait 1", "state");
+
+        var before = ScriptRun.StateOf(lines[3]);
+        var after = ScriptRun.StateOf(lines[^1]);
+        Assert.Equal(skins, after.GetProperty("skins").GetProperty("Default").GetProperty("owned").GetInt32());
+        Assert.Equal(0, host.Context.SaveStore.Load(SkinProgressController.SaveKey, -1));
+        if (skins == 2)
+        {
+            Assert.Empty(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupChooseReward>());
+            return;
+        }
+
+        // The video was left: the choice is still there; the coins are paid once, however fast the taps.
+        Assert.Single(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupChooseReward>());
+        ScriptRun.PlayAll(host, "wait 1", "tap Take Coins");
+        var paid = ScriptRun.State(host).GetProperty("coins").GetInt32() - before.GetProperty("coins").GetInt32();
+        Assert.Equal(coinsAfter, paid);
+        Assert.Empty(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupChooseReward>());
+    }
+
+    private static List<string> SelectedTabs() =>
+        ScreensManager.Instance.GetScreen<MenuPanelPopup>()!.MenuPanelButtons.Where(b => b.IsSelected).Select(b => b.SceneObject.Name).ToList();
+
+    private static bool[] Stars(LevelUiElement cell) =>
+        cell.GetComponentInChildren<StarsUiController>()!.CreatedStars.Select(s => s.GetComponent<Bankshot.Engine.UI.Image>()!.Color.A > 0.9f).ToArray();
+}
