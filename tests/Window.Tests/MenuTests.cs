@@ -122,6 +122,32 @@ public class MenuTests
         Assert.Empty(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupChooseReward>());
     }
 
+    [Fact]
+    public void The_ad_money_button_shows_the_base_amount_and_grants_the_multiplied_one_for_a_watched_video()
+    {
+        using var data = new TempFolder();
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+        ScriptRun.PlayAll(host, "wait 3");
+        var button = ScreensManager.Instance.GetScreen<MenuScreen>()!.GetComponentInChildren<ButtonGetAdMoney>()!;
+        var reward = (Quorvane.ResourcesFramework.Demo.MainCurrencyRewardSO)typeof(ButtonGetAdMoney)
+            .GetField("_adReward", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(button)!;
+        reward.RewardMultiplier = 2f;
+        var caption = button.GetComponentInParent<Bankshot.Engine.UI.RectTransform>()!.Transform.Parent!.SceneObject.GetComponentInChildren<Bankshot.Engine.UI.Text>()!;
+        Assert.Equal("Get money\n100", caption.Value);
+        try
+        {
+            var lines = ScriptRun.PlayAll(host, "state", "tap Ad Money", "close-ad", "wait 0.5", "state");
+
+            var paid = ScriptRun.StateOf(lines[^1]).GetProperty("coins").GetInt32() - ScriptRun.StateOf(lines[0]).GetProperty("coins").GetInt32();
+            Assert.Equal(200, paid);
+        }
+        finally
+        {
+            // Put back: the reward is a content asset, which may outlive this engine.
+            reward.RewardMultiplier = 1f;
+        }
+    }
+
     private static List<string> SelectedTabs() =>
         ScreensManager.Instance.GetScreen<MenuPanelPopup>()!.MenuPanelButtons.Where(b => b.IsSelected).Select(b => b.SceneObject.Name).ToList();
 
