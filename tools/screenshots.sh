@@ -17,6 +17,17 @@ shot() { # FILE FRAMES ARGS...
   echo "docs/images/$file"
 }
 
+# A scripted shot: FILE FRAMES SCRIPT [SAVE-JSON]: plays tools/scripts/SCRIPT in the window, from a data folder
+# whose default save file starts as SAVE-JSON when given.
+script_shot() {
+  local file=$1 frames=$2 script=$3 save=${4:-}
+  if [ ${#only[@]} -gt 0 ] && [[ ! " ${only[*]} " == *" $file "* ]]; then return; fi
+  mkdir -p "$data/$file/saves"
+  if [ -n "$save" ]; then echo "$save" > "$data/$file/saves/SaveFile.json"; fi
+  xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --script "tools/scripts/$script" --frames "$frames" --screenshot "docs/images/$file" --data-dir "$data/$file" >/dev/null
+  echo "docs/images/$file"
+}
+
 shot menu.png 90
 shot level-aim.png 80 --level Level_3 --shots "213,-57;163,-147"
 shot level-bounce.png 84 --level Level_2 --shots "163,-147;-169,-141"
@@ -26,3 +37,8 @@ shot win.png 260 --level Tutorial_1 --shots "0,-250"
 shot lose.png 420 --level Tutorial_1 --shots "0,250;0,250;0,250"
 shot ui-gallery.png 90 --scene Demo/UiGallery --window 540x960
 shot ui-gallery-1080.png 90 --scene Demo/UiGallery --window 1080x1920
+script_shot levels.png 600 levels.txt
+script_shot shop.png 300 shop.txt
+script_shot guns.png 150 guns.txt
+script_shot settings.png 150 settings.txt
+script_shot reward-popup.png 360 reward-popup.txt '{ "skin_progress_wins": 4 }'

@@ -25,8 +25,10 @@ public class MenuPanelPopupBase : PopupBase
     {
         base.Hide(data);
         // The state machine hides the panel before it tells anyone of the move to Menu, so the listener below
-        // would never hear it: a hidden panel marks nothing (its next show marks the state's tab again).
-        HideAllPanels();
+        // would never hear it: a hidden panel marks nothing (its next show marks the state's tab again). The hide
+        // that follows its creation comes before its tabs were given their looks.
+        if (data is not { IsCreationHide: true })
+            HideAllPanels();
         GameStateManager.Instance.OnGameStateChanged -= InstanceOnOnGameStateChanged;
         foreach (var button in _menuPanelButtons)
             button.OnSelected -= PanelButtonOnOnSelected;
