@@ -148,6 +148,26 @@ public class MenuTests
         }
     }
 
+    [Theory]
+    [InlineData("Gear", "MenuScreen")]
+    [InlineData("Levels", "LevelsScreen")]
+    [InlineData("Shop", "ShopScreen")]
+    [InlineData("Guns", "GunsScreen")]
+    public void The_banner_shows_on_the_menu_side_and_no_button_there_lies_under_it(string tap, string screen)
+    {
+        using var data = new TempFolder();
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+
+        ScriptRun.PlayAll(host, $"tap {tap}", $"expect-screen {screen}", "wait 1");
+
+        Assert.True(host.Context.AdNetwork.IsBannerShown);
+        var strip = ((LocalAdPresenter)host.Context.AdNetwork.Presenter).BannerRoot!.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect;
+        var buttons = host.Context.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Bankshot.Engine.UI.Button>())
+            .Where(b => b.IsActiveAndEnabled && b.GetComponentInParent<LocalAdPresenter>() is null).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b => Assert.True(b.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect.YMin >= strip.YMax, $"{b.SceneObject.Name} reaches under the banner"));
+    }
+
     private static List<string> SelectedTabs() =>
         ScreensManager.Instance.GetScreen<MenuPanelPopup>()!.MenuPanelButtons.Where(b => b.IsSelected).Select(b => b.SceneObject.Name).ToList();
 

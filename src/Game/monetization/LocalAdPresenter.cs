@@ -64,6 +64,9 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
     /// <summary>The close button (shown once the countdown is over).</summary>
     public Button? CloseButton => _closeButton;
 
+    /// <summary>The banner strip (active while the banner shows).</summary>
+    public SceneObject? BannerRoot => _bannerRoot;
+
     /// <summary>The button that leaves a rewarded video early (shown while its countdown runs).</summary>
     public Button? SkipButton => _skipButton;
 
