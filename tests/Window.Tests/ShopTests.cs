@@ -65,6 +65,21 @@ public class ShopTests
         Assert.Equal(bought, inLevel.GetProperty("player").GetProperty("skin").GetString());
     }
 
+    [Fact]
+    public void The_menu_and_shop_stages_shooter_wears_the_skin_tapped_in_the_shop()
+    {
+        using var data = new TempFolder();
+        WriteOwnedSkins(data.Path, "character_coral", "character_blue");
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+        ScriptRun.PlayAll(host, "wait 0.5");
+        Assert.Equal("character_coral", WornOnStage("Menu Stage"));
+
+        ScriptRun.PlayAll(host, "tap Shop", "expect-screen ShopScreen", "tap character_blue", "wait 0.2");
+        Assert.Equal("character_blue", WornOnStage("Shop Stage"));
+        ScriptRun.PlayAll(host, "tap Home", "expect-screen MenuScreen", "wait 0.2");
+        Assert.Equal("character_blue", WornOnStage("Menu Stage"));
+    }
+
     [Theory]
     [InlineData("close-ad", 2)]
     [InlineData("tap Skip Button", 1)]
@@ -154,6 +169,13 @@ public class ShopTests
             Assert.True(coins is StartCoins or StartCoins - UnlockPrice, $"run {run}: {coins} coins saved");
             Assert.False(coins == StartCoins - UnlockPrice && owned.Count < 2, $"run {run}: coins were taken without the skin ([{string.Join(", ", owned)}])");
         }
+    }
+
+    // The skin whose look the stage's shooter shows.
+    private static string? WornOnStage(string stage)
+    {
+        var look = Bankshot.Engine.Scene.SceneObject.Find($"Game/{stage}/Shooter")!.GetComponent<CharacterSkinController>()!.CurrentSkinInfo;
+        return DefaultSkinResourceHandler.Instance.AvailableSkins.OfType<DefaultSkinReward>().FirstOrDefault(s => ReferenceEquals(s.SkinInfo, look))?.SkinId;
     }
 
     private static JsonElement Skins(JsonElement state) => state.GetProperty("skins").GetProperty("Default");
