@@ -168,6 +168,29 @@ public class MenuTests
         Assert.All(buttons, b => Assert.True(b.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect.YMin >= strip.YMax, $"{b.SceneObject.Name} reaches under the banner"));
     }
 
+    [Fact]
+    public void With_every_skin_owned_a_full_bar_offers_the_coins_alone_and_its_claim_pays_them_once()
+    {
+        using var data = new TempFolder();
+        var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
+        File.WriteAllText(
+            Path.Combine(saves, "SaveFile.json"),
+            "{ \"skin_progress_wins\": 4, \"default_skin_used_skins_key\": \"character_blue\", \"default_skin_purchased_skins_key\": [\"character_blue\", \"character_coral\", \"character_mint\", \"character_lavender\", \"character_sunflower\"] }");
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+
+        var lines = ScriptRun.PlayAll(host, "tap Play", "shot 0,-250", "expect-screen RewardPopupBase", "state");
+        var popup = Assert.Single(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupBase>());
+        Assert.Equal("+100", popup.GetComponentsInChildren<Bankshot.Engine.UI.Text>().Select(t => t.Value).Single(v => v.StartsWith('+') && v != "+10"));
+        // Two presses in a row: the first closes the popup, so the second lands on nothing of it.
+        popup.MainClaimButton!.OnClick.Invoke();
+        popup.MainClaimButton!.OnClick.Invoke();
+        ScriptRun.PlayAll(host, "wait 0.5");
+
+        var paid = ScriptRun.State(host).GetProperty("coins").GetInt32() - ScriptRun.StateOf(lines[^1]).GetProperty("coins").GetInt32();
+        Assert.Equal(100, paid);
+        Assert.Empty(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupBase>());
+    }
+
     private static List<string> SelectedTabs() =>
         ScreensManager.Instance.GetScreen<MenuPanelPopup>()!.MenuPanelButtons.Where(b => b.IsSelected).Select(b => b.SceneObject.Name).ToList();
 

@@ -108,6 +108,14 @@ public class ShopTests
     public void Without_enough_coins_the_coin_button_can_not_be_pressed_and_nothing_is_spent()
     {
         using var data = new TempFolder();
+        using (var host = BuiltGame.Start(data.File("labels"), logToConsole: false))
+        {
+            ScriptRun.PlayAll(host, "tap Shop", "expect-screen ShopScreen");
+            var labels = ScreensManager.Instance.CurrentScreen!.GetComponentsInChildren<UnlockRandomElementButton>()
+                .Select(b => b.GetComponentsInChildren<Bankshot.Engine.UI.Text>().Single().Value.Replace('\n', ' '));
+            Assert.Equal(["Unlock random for 300", "Unlock random for Free"], labels);
+        }
+
 
         var lines = ScriptRun.Play(data.Path, "tap Shop", "tap Unlock For Coins", "wait 3", "state", "tap Unlock For Coins", "state");
 
