@@ -73,6 +73,8 @@ public abstract class ShopButtonBase<U, SI> : Behaviour
 
     protected Button? ActionButton => _actionButton;
 
+    protected SceneObject? BottomRoot => _buttomRoot;
+
     public void Initialize(SkinRewardSOBase<U, SI> skin)
     {
         _skin = skin;
