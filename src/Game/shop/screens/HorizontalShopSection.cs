@@ -27,6 +27,9 @@ public abstract class HorizontalShopSection<U, T, SB, SR, SI> : ShopSection<U, T
 
     private Routine? _search;
 
+    /// <summary>Each hop of the highlight, with the button it lights.</summary>
+    public event Action<SB>? OnSearchStep;
+
     public override int LockedButtonsCount => LockedButtons().Count;
 
     public override bool IsUnlocking => _search is not null;
@@ -75,6 +78,7 @@ public abstract class HorizontalShopSection<U, T, SB, SR, SI> : ShopSection<U, T
             var next = i == steps - 1 ? target : Pick(locked, previous, beforeTarget: i == steps - 2 ? target : null);
             previous?.HideFindAnimation();
             next.PlayFindAnimation();
+            OnSearchStep?.Invoke(next);
             previous = next;
             yield return new WaitForSeconds(_searchRandomButtonInfo.TimeBetweenSwitch + _searchRandomButtonInfo.IncreaseTimeDelta * i);
         }
