@@ -37,6 +37,17 @@ public class ScriptTests
         Assert.Contains("tapped Start Button", lines[1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_drag_from_the_middle_of_the_window_aims_and_shoots_like_a_finger()
+    {
+        using var data = new TempFolder();
+
+        // The window is 540x960: a pull of 250 pixels straight down from its middle, as the first level's win.
+        var lines = ScriptRun.PlayAll(data.Path, "tap Play", "expect-screen GameScreen", "wait 1", "drag 270,480 270,230", "expect-screen WinScreen", "state");
+
+        Assert.Equal(1, ScriptRun.StateOf(lines[^1]).GetProperty("completedLevels").GetInt32());
+    }
+
     [Theory]
     [InlineData("tap Nowhere", "no visible, interactable button named or showing 'Nowhere'")]
     [InlineData("expect-screen ShopScreen", "ShopScreen did not come within 20 s; screen MenuScreen")]
