@@ -103,6 +103,23 @@ public class ScriptTests
         Assert.StartsWith("{\"line\":4,\"step\":\"tap Nowhere\",\"ok\":false,\"reason\":", lines[3], StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void In_the_window_the_same_script_moves_the_pointer_and_the_window_closes_when_it_ends()
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("shop.txt");
+        File.WriteAllLines(script, ["tap Shop", "expect-screen ShopScreen", "tap Guns Tab", "expect-screen GunsScreen", "state"]);
+
+        var run = BankshotExecutable.RunUnderVirtualDisplay(["--script", script, "--json", "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // raylib writes its own warnings (a font's glyph sizes) to the same output.
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith('{')).ToArray();
+        Assert.Equal(5, lines.Length);
+        Assert.All(lines, l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
+        Assert.Contains("\"gameState\":\"Guns\"", lines[^1], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("state\ntap Play\nwait a bit\n", "script {0}, line 3 \"wait a bit\"")]
     [InlineData(null, "--script: {0} does not exist")]
