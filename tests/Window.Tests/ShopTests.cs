@@ -141,19 +141,43 @@ public class ShopTests
         Assert.Contains("\"ok\":false", lines[4], StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_skin_that_can_not_be_saved_is_not_bought_and_costs_nothing_now_or_after_a_restart()
+    [Theory]
+    [InlineData("SaveFile.json", StartCoins - UnlockPrice, 2)]
+    [InlineData("\u0421urrenciesData.es3", StartCoins, 1)]
+    public void A_purchase_whose_save_fails_is_all_or_nothing_now_and_after_a_restart(string failing, int coins, int owned)
     {
         using var data = new TempFolder();
-        // A folder where the default save file should be: every write of it fails, reads come back empty.
-        Directory.CreateDirectory(Path.Combine(data.Path, "saves", "SaveFile.json"));
+        // A folder where the save file should be: every write of it fails.
+        Directory.CreateDirectory(Path.Combine(data.Path, "saves", failing));
 
-        var lines = ScriptRun.Play(data.Path, "tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "wait 3", "state");
+        var now = ScriptRun.StateOf(ScriptRun.Play(data.Path, "tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "wait 3", "state")[^1]);
+        var next = ScriptRun.StateOf(ScriptRun.PlayAll(data.Path, "state")[0]);
 
-        var state = ScriptRun.StateOf(lines[^1]);
-        Assert.Equal(StartCoins, state.GetProperty("coins").GetInt32());
-        Assert.Equal(1, Skins(state).GetProperty("owned").GetInt32());
-        Assert.Equal(StartCoins, SavedCoins(data.Path) ?? StartCoins);
+        // The skin's file failing: the coins went with the record of the skin owed, which the next start grants.
+        Assert.All(new[] { now, next }, state =>
+        {
+            Assert.Equal(coins, state.GetProperty("coins").GetInt32());
+            Assert.Equal(owned, Skins(state).GetProperty("owned").GetInt32());
+        });
+    }
+
+    [Fact]
+    public void A_skin_paid_for_before_a_crash_took_its_grant_away_is_granted_at_the_next_start_once()
+    {
+        using var data = new TempFolder();
+        var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
+        // What a kill right after the payment's write leaves: the coins taken, the skin owed, not owned.
+        File.WriteAllText(Path.Combine(saves, "\u0421urrenciesData.es3"), "{ \"CURRENCY_MAIN\": 200, \"pending_skin_purchases\": [\"default_skin/character_mint\"] }");
+
+        var first = ScriptRun.StateOf(ScriptRun.PlayAll(data.Path, "state")[0]);
+        var second = ScriptRun.StateOf(ScriptRun.PlayAll(data.Path, "state")[0]);
+
+        Assert.All(new[] { first, second }, state =>
+        {
+            Assert.Equal(200, state.GetProperty("coins").GetInt32());
+            Assert.Equal(2, Skins(state).GetProperty("owned").GetInt32());
+        });
+        Assert.DoesNotContain("character_mint", File.ReadAllText(Path.Combine(saves, "\u0421urrenciesData.es3")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -172,10 +196,11 @@ public class ShopTests
                 Thread.Sleep(run * 20);
             }
 
-            var coins = SavedCoins(data) ?? StartCoins;
-            var owned = SavedOwnedSkins(data);
-            Assert.True(coins is StartCoins or StartCoins - UnlockPrice, $"run {run}: {coins} coins saved");
-            Assert.False(coins == StartCoins - UnlockPrice && owned.Count < 2, $"run {run}: coins were taken without the skin ([{string.Join(", ", owned)}])");
+            // The next start, which grants a skin paid for but not yet written.
+            var state = ScriptRun.StateOf(ScriptRun.PlayAll(data, "state")[0]);
+            var coins = state.GetProperty("coins").GetInt32();
+            var owned = Skins(state).GetProperty("owned").GetInt32();
+            Assert.True((coins, owned) is (StartCoins, 1) or (StartCoins - UnlockPrice, 2), $"run {run}: {coins} coins and {owned} skins after the kill");
         }
     }
 
@@ -187,26 +212,6 @@ public class ShopTests
     }
 
     private static JsonElement Skins(JsonElement state) => state.GetProperty("skins").GetProperty("Default");
-
-    private static int? SavedCoins(string data)
-    {
-        var file = Path.Combine(data, "saves", "\u0421urrenciesData.es3");
-        if (!File.Exists(file))
-            return null;
-        using var json = JsonDocument.Parse(File.ReadAllText(file));
-        return json.RootElement.TryGetProperty("CURRENCY_MAIN", out var coins) ? coins.GetInt32() : null;
-    }
-
-    private static List<string> SavedOwnedSkins(string data)
-    {
-        var file = Path.Combine(data, "saves", "SaveFile.json");
-        if (!File.Exists(file))
-            return [];
-        using var json = JsonDocument.Parse(File.ReadAllText(file));
-        return json.RootElement.TryGetProperty("default_skin_purchased_skins_key", out var skins)
-            ? skins.EnumerateArray().Select(s => s.GetString()!).ToList()
-            : [];
-    }
 
     private static void WriteOwnedSkins(string data, params string[] skins)
     {

@@ -32,11 +32,12 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
 
     public List<RewardSO> NotPurchasedSkins => _availableSkins.Where(skin => skin.CanCollect).ToList();
 
-    /// <summary>Also makes the default skins owned: the start-up calls this once per launch.</summary>
+    /// <summary>Also makes the default skins owned and grants skins paid for but not saved: the start-up calls this once per launch.</summary>
     public override void DummyCall()
     {
         base.DummyCall();
         CheckDefaultPurchased();
+        SkinPurchaseJournal.Recover(this);
     }
 
     public override void AddResource(SkinValue addData)
@@ -87,17 +88,6 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
             skin.Collect();
         if (ownedBefore == 0 && _defaultSkins.Count > 0 && _defaultSkins[0] is ISkinReward first)
             first.Use();
-    }
-
-    /// <summary>
-    /// Takes back a skin granted a moment ago whose save did not reach the disk, so a purchase that could not be
-    /// kept charges nothing and gives nothing. Nothing else ever removes an owned skin.
-    /// </summary>
-    public void RevokeUnsaved(string skinId)
-    {
-        _purchasedSkins.Remove(skinId);
-        if (string.Equals(_usedSkin, skinId, StringComparison.Ordinal) && _purchasedSkins.Count > 0)
-            Use(_purchasedSkins[0]);
     }
 
     private void AddSkin(string skinId)

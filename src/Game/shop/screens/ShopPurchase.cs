@@ -3,9 +3,9 @@ using Quorvane.ResourcesFramework;
 using Quorvane.ResourcesFramework.Demo;
 
 /// <summary>
-/// Buys skins so that a crash at any moment never takes coins without the skin: the skin is granted and its
-/// collection written first, the coins are taken and written after. A kill between the two writes leaves the
-/// player the skin and the coins; a skin write that fails takes the grant back and charges nothing.
+/// Buys skins so that a crash at any moment never takes coins without the skin: the coins go with a record of the
+/// skin owed in one write (<see cref="SkinPurchaseJournal"/>), then the skin is granted and written. A payment
+/// that can't be written charges nothing and grants nothing.
 /// </summary>
 public static class ShopPurchase
 {
@@ -20,7 +20,7 @@ public static class ShopPurchase
     {
         if (spend is SpendMainCurrencySettings coins)
         {
-            done(coins.CanSpend && Grant(skin, () => coins.TrySpend(_ => { })));
+            done(coins.CanSpend && Grant(skin, coins.SpendValue));
             return;
         }
 
@@ -50,7 +50,7 @@ public static class ShopPurchase
         {
             case SkinGetType.MainCurrency:
                 if (MainMoneyHandler.Instance.IsEnoughCurrency(way.Value))
-                    Grant(skin, () => MainMoneyHandler.Instance.TrySpend(way.Value));
+                    Grant(skin, way.Value);
                 done();
                 break;
             case SkinGetType.Ads:
@@ -68,22 +68,18 @@ public static class ShopPurchase
         }
     }
 
-    // Skin first, coins second, each written through at once.
-    private static bool Grant<U, SI>(SkinRewardSOBase<U, SI> skin, Action pay)
+    // Coins and the record of the skin owed in one write, then the skin; the record goes once the skin is written.
+    private static bool Grant<U, SI>(SkinRewardSOBase<U, SI> skin, int price)
         where U : SkinsResourcesHandler<U>
         where SI : SkinInfo, new()
     {
-        skin.Collect();
-        if (!skin.Handler.SaveNow())
-        {
-            skin.Handler.RevokeUnsaved(skin.SkinId);
-            Log.Error($"ShopPurchase: '{skin.SkinId}' could not be saved, so it was not bought and nothing was paid.");
+        if (!SkinPurchaseJournal.Pay(skin.Handler.Prefix, skin.SkinId, price))
             return false;
-        }
-
-        pay();
-        if (!MainMoneyHandler.Instance.SaveNow())
-            Log.Error("ShopPurchase: the coins paid could not be written now; they are written again on the next pause.");
+        skin.Collect();
+        if (skin.Handler.SaveNow())
+            SkinPurchaseJournal.Settle(skin.Handler.Prefix, skin.SkinId);
+        else
+            Log.Error($"ShopPurchase: '{skin.SkinId}' is paid for but could not be written; it stays owed and is granted again at the next start.");
         return true;
     }
 }
