@@ -191,6 +191,25 @@ public class MenuTests
         Assert.Empty(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupBase>());
     }
 
+    [Fact]
+    public void Next_for_a_watched_video_pays_the_win_five_times_and_a_video_left_early_leaves_the_screen_as_it_was()
+    {
+        int Payout(params string[] leaving)
+        {
+            using var data = new TempFolder();
+            var lines = ScriptRun.PlayAll(data.Path, ["tap Play", "shot 0,-250", "expect-screen WinScreen", "wait 3", "state", .. leaving, "expect-screen GameScreen", "state"]);
+            return ScriptRun.StateOf(lines[^1]).GetProperty("coins").GetInt32() - ScriptRun.StateOf(lines[4]).GetProperty("coins").GetInt32();
+        }
+
+        var plain = Payout("tap Next Button");
+        var watched = Payout("tap Ad Next Button", "close-ad");
+        var leftEarly = Payout("tap Ad Next Button", "tap Skip Button", "expect-screen WinScreen", "tap Next Button");
+
+        Assert.True(plain > 0);
+        Assert.Equal(5 * plain, watched);
+        Assert.Equal(plain, leftEarly);
+    }
+
     private static List<string> SelectedTabs() =>
         ScreensManager.Instance.GetScreen<MenuPanelPopup>()!.MenuPanelButtons.Where(b => b.IsSelected).Select(b => b.SceneObject.Name).ToList();
 
