@@ -210,6 +210,27 @@ public class MenuTests
         Assert.Equal(plain, leftEarly);
     }
 
+    [Fact]
+    public void The_words_of_the_menu_side_come_from_the_texts_settings_names_and_keys_alike()
+    {
+        using var data = new TempFolder();
+        using var host = BuiltGame.Start(data.Path, logToConsole: false);
+        ScriptRun.PlayAll(host, "wait 0.1");
+        var texts = (TextsSettings)TextsSettingsBase.Current;
+        texts.Names.RemoveAll(n => n.Name is "Harbour" or "Coral");
+        texts.Names.Add(new NamedText { Name = "Harbour", Text = "Port" });
+        texts.Names.Add(new NamedText { Name = "Coral", Text = "Corail" });
+        texts.Shop = "Boutique";
+
+        ScriptRun.PlayAll(host, "tap Levels", "expect-screen LevelsScreen", "tap Boutique", "expect-screen ShopScreen");
+
+        bool Shows(ScreenBase screen, string words) =>
+            screen.GetComponentsInChildren<Bankshot.Engine.UI.Text>(includeInactive: true).Any(t => t.Value == words);
+        Assert.True(Shows(ScreensManager.Instance.GetScreen<LevelsScreen>()!, "Port"));
+        Assert.True(Shows(ScreensManager.Instance.GetScreen<ShopScreen>()!, "Corail"));
+        Assert.True(Shows(ScreensManager.Instance.GetScreen<MenuPanelPopup>()!, "Boutique"));
+    }
+
     private static List<string> SelectedTabs() =>
         ScreensManager.Instance.GetScreen<MenuPanelPopup>()!.MenuPanelButtons.Where(b => b.IsSelected).Select(b => b.SceneObject.Name).ToList();
 

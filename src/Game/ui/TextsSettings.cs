@@ -40,4 +40,35 @@ public class TextsSettings : TextsSettingsBase
     public string NextLevelForAd = "x{0}";
 
     public string LevelLocked = "Locked";
+
+    // The words shown for names in designer data: locations, skins.
+    public List<NamedText> Names = new();
+
+    protected override string? Validate()
+    {
+        if (base.Validate() is { } problem)
+            return problem;
+        for (var i = 0; i < Names.Count; i++)
+        {
+            if (Names[i] is not { Name.Length: > 0, Text: not null })
+                return $"Names[{i}] needs a Name and a Text";
+        }
+
+        return null;
+    }
+
+    public override bool TryGetName(string name, out string text)
+    {
+        foreach (var entry in Names)
+        {
+            if (entry is not null && string.Equals(entry.Name, name, StringComparison.Ordinal))
+            {
+                text = entry.Text;
+                return true;
+            }
+        }
+
+        text = name;
+        return false;
+    }
 }

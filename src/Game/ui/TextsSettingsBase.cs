@@ -62,8 +62,24 @@ public class TextsSettingsBase : ScriptableAsset
         return key;
     }
 
-    /// <summary>The current texts' text under <paramref name="keyOrText"/> when it is a key; otherwise the words themselves.</summary>
-    public static string Resolve(string keyOrText) => Current.Has(keyOrText) ? Current.Get(keyOrText) : keyOrText;
+    /// <summary>
+    /// The current texts' words for <paramref name="keyOrText"/>: the text of that key, or of that designer name
+    /// (a location's, a skin's); otherwise the words themselves.
+    /// </summary>
+    public static string Resolve(string keyOrText)
+    {
+        var texts = Current;
+        if (texts.Has(keyOrText))
+            return texts.Get(keyOrText);
+        return texts.TryGetName(keyOrText, out var named) ? named : keyOrText;
+    }
+
+    /// <summary>The shown words for a name in designer data; the base knows none.</summary>
+    public virtual bool TryGetName(string name, out string text)
+    {
+        text = name;
+        return false;
+    }
 
     /// <summary>Whether <paramref name="key"/> names a text of this asset.</summary>
     public bool Has(string key) => GetType().GetField(key)?.FieldType == typeof(string);
@@ -78,7 +94,7 @@ public class TextsSettingsBase : ScriptableAsset
     // A format that can't take one number would throw in the middle of a screen's show; refuse it at load.
     protected override string? Validate()
     {
-        foreach (var field in GetType().GetFields())
+        foreach (var field in GetType().GetFields().Where(f => f.FieldType == typeof(string)))
         {
             if (field.GetValue(this) is not string text)
                 return $"{field.Name} is empty (null); give it a text";

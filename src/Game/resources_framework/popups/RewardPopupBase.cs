@@ -48,7 +48,7 @@ public class RewardPopupBase : PopupBase
         if (_mainRewardImage is not null)
             _mainRewardImage.Sprite = _mainReward?.Sprite;
         var format = TextsSettingsBase.Resolve(_mainRewardText);
-        var label = _shouldFormatMainRewardText ? TextsSettingsBase.Format(format, _mainReward?.ToString() ?? "") : format;
+        var label = _shouldFormatMainRewardText ? TextsSettingsBase.Format(format, TextsSettingsBase.Resolve(_mainReward?.ToString() ?? "")) : format;
         foreach (var text in _mainRewardTexts)
         {
             if (text is not null)

@@ -18,7 +18,7 @@ public abstract class HorizontalShopButton<U, SI> : ShopButtonBase<U, SI>
     {
         base.UpdateButton();
         if (Skin is not null)
-            InfoPanel?.SetTextPanel(TextPanelTypes.Info, Skin.Text);
+            InfoPanel?.SetTextPanel(TextPanelTypes.Info, TextsSettingsBase.Resolve(Skin.Text));
     }
 
     public override void SelectButton(bool isManualSelect)
