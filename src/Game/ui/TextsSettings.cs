@@ -7,16 +7,6 @@ public class TextsSettings : TextsSettingsBase
 
     public string Guns = "Guns";
 
-    public string Home = "Home";
-
-    public string Settings = "Settings";
-
-    public string Music = "Music";
-
-    public string Sounds = "Sounds";
-
-    public string Vibration = "Vibration";
-
     public string Free = "Free";
 
     public string CharacterSkins = "Characters";
@@ -38,8 +28,6 @@ public class TextsSettings : TextsSettingsBase
     public string SkinProgress = "Next skin";
 
     public string NextLevelForAd = "x{0}";
-
-    public string LevelLocked = "Locked";
 
     // The words shown for names in designer data: locations, skins.
     public List<NamedText> Names = new();
