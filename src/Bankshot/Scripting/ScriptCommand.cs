@@ -72,7 +72,7 @@ internal static class ScriptCommand
             // The script moves the pointer; the same clock as headless, so a script plays the same in both.
             ScriptedPointer = true,
             FixedFrameSeconds = 1f / 60f,
-            // A set number of frames ends the run there (a screenshot of a screen the script reached).
+            // A set number of frames ends the run there; without one, the screenshot is of the frame after the last step.
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });

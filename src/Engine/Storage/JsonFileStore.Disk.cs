@@ -152,11 +152,13 @@ internal sealed partial class JsonFileStore
             }
 
             File.Move(temp, path, overwrite: true);
+            _unwritten.Remove(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
+            _unwritten.Add(path);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
             return false;
         }
