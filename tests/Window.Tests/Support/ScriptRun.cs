@@ -40,8 +40,7 @@ public static class ScriptRun
     public static List<string> PlayAllAt(DateTimeOffset? now, string dataFolder, params string[] lines)
     {
         var results = PlayAt(now, dataFolder, lines);
-        Assert.True(AllPassed(results, lines), string.Join('
-', results));
+        Assert.True(AllPassed(results, lines), string.Join('\n', results));
         return results;
     }
 
