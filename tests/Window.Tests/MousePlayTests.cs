@@ -44,8 +44,8 @@ public class MousePlayTests
             Thread.Sleep(TimeSpan.FromSeconds(1));
         }
 
-        // Play sits 300 px below the middle of the 540×960 window.
-        VirtualMouse.Tap((centre.X, centre.Y + 300), TimeSpan.FromMilliseconds(5));
+        // Play sits 225 px below the middle of the 540×960 window.
+        VirtualMouse.Tap((centre.X, centre.Y + 225), TimeSpan.FromMilliseconds(5));
 
         Assert.True(game.WaitForOutput("level_start", Patience), $"the short click on Play was lost\n{game.OutputSoFar()}");
         RunningProcess.Terminate(game.Id);
