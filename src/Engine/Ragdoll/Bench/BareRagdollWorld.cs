@@ -22,6 +22,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
     private readonly BenchKill[] _kills;
     private readonly int[] _wakeLeft;
     private readonly List<JBody> _dynamic = new();
+    private readonly List<JBody> _sweepAsked = new();
     private readonly JBody[] _byIndex;
     private int _step;
 
@@ -65,6 +66,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
             }
 
             KeepKilledAwake();
+            GateContinuousCollision();
             _world.Step(RagdollBenchScene.StepSeconds, multiThread: false);
         }
     }
@@ -91,6 +93,18 @@ internal sealed partial class BareRagdollWorld : IDisposable
         JVector impulse = kill.Impulse;
         bodies[RagdollBenchScene.ChestMuscle].ApplyImpulse(impulse);
         _wakeLeft[kill.Puppet] = WakeSteps;
+    }
+
+    // As the engine does: a body that asks for sweeps gets them in the steps it could pass through something.
+    private void GateContinuousCollision()
+    {
+        for (var i = 0; i < _sweepAsked.Count; i++)
+        {
+            var body = _sweepAsked[i];
+            var sweep = ContinuousCollisionGate.CanTunnel(body);
+            if (body.EnableCcd != sweep)
+                body.EnableCcd = sweep;
+        }
     }
 
     private void KeepKilledAwake()
