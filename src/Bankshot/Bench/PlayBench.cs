@@ -33,8 +33,9 @@ internal static class PlayBench
 
         var warm = Warm(solutions, levels.Count);
         output.WriteLine(
-            $"warm: {warm.Levels} levels through menu, loading and result screens, {warm.Frames:N0} frames in {warm.Seconds:0.000} s: " +
-            $"{warm.MsPerFrame:0.000} ms a frame, {warm.RealTime:0}x real time (target >= {WarmTarget:0}): {Verdict(warm.RealTime >= WarmTarget)}");
+            $"warm: {warm.Levels} levels through menu, loading and result screens, {warm.Frames:N0} frames in {warm.Seconds:0.000} s " +
+            $"({warm.CpuSeconds:0.000} s of CPU): {warm.MsPerFrame:0.000} ms a frame, {warm.RealTime:0}x real time by the clock, {warm.CpuRealTime:0}x by CPU time");
+        output.WriteLine($"warm headless play: {warm.RealTime:0}x real time (target >= {WarmTarget:0}): {Verdict(warm.RealTime >= WarmTarget)}");
 
         var worst = double.MaxValue;
         foreach (var level in levels)
@@ -56,15 +57,18 @@ internal static class PlayBench
         var played = 0;
         var frames = 0L;
         var started = 0L;
+        var cpuStarted = TimeSpan.Zero;
         AutoplayCommand.Play(host, solutions, levelCount * (1 + WarmPasses), _ =>
         {
             if (++played != levelCount)
                 return;
             frames = host.Context.Time.FrameCount;
             started = Stopwatch.GetTimestamp();
+            cpuStarted = Process.GetCurrentProcess().TotalProcessorTime;
         });
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        return new WarmFigures(levelCount * WarmPasses, host.Context.Time.FrameCount - frames, seconds);
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStarted).TotalSeconds;
+        return new WarmFigures(levelCount * WarmPasses, host.Context.Time.FrameCount - frames, seconds, cpu);
     }
 
     private static ColdFigures Cold(string level)
@@ -105,11 +109,13 @@ internal static class PlayBench
 
     private static string Verdict(bool pass) => pass ? "PASS" : "FAIL";
 
-    private sealed record WarmFigures(int Levels, long Frames, double Seconds)
+    private sealed record WarmFigures(int Levels, long Frames, double Seconds, double CpuSeconds)
     {
         public double MsPerFrame => Seconds * 1000 / Frames;
 
         public double RealTime => Frames / 60.0 / Seconds;
+
+        public double CpuRealTime => Frames / 60.0 / CpuSeconds;
     }
 
     private sealed record ColdFigures(double ProcessSeconds, double GameSeconds, double PlaySeconds)
