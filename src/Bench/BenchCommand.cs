@@ -1,0 +1,33 @@
+using Bankshot.Bench.Core;
+using Bankshot.Bench.Physics;
+using Bankshot.Bench.Play;
+using Bankshot.Bench.Render;
+
+namespace Bankshot.Bench;
+
+/// <summary>"bench NAME": runs one named benchmark set.</summary>
+public static class BenchCommand
+{
+    private static readonly Dictionary<string, Func<string, Func<IBenchGame>, TextWriter, int>> Benches = new(StringComparer.Ordinal)
+    {
+        ["core"] = (_, _, output) => CoreBench.Run(output),
+        ["physics"] = (content, _, output) => PhysicsBench.Run(content, output),
+        ["render"] = (content, _, output) => RenderBench.Run(content, output),
+        ["play"] = (_, game, output) => PlayBench.Run(game(), output),
+    };
+
+    /// <summary>Names that <c>bench</c> accepts.</summary>
+    public static IEnumerable<string> Names => Benches.Keys;
+
+    /// <summary>
+    /// The bench's exit code; 2 (with the valid names) for an unknown name. The physics and render benches
+    /// read their scenes from <paramref name="contentDirectory"/>; the benches that play levels get the game from <paramref name="game"/>.
+    /// </summary>
+    public static int Run(string name, string contentDirectory, Func<IBenchGame> game, TextWriter output, TextWriter error)
+    {
+        if (Benches.TryGetValue(name, out var run))
+            return run(contentDirectory, game, output);
+        error.WriteLine($"bankshot: unknown benchmark '{name}'; valid names: {string.Join(", ", Names)}");
+        return 2;
+    }
+}

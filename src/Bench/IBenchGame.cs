@@ -1,0 +1,25 @@
+using Bankshot.Engine.Hosting;
+
+namespace Bankshot.Bench;
+
+/// <summary>
+/// What the benches that play the game need of it, given by the executable that holds the game's flow: a headless
+/// game at its menu, the shipped levels and their winning shots, and ways to play them as a player would.
+/// </summary>
+public interface IBenchGame
+{
+    /// <summary>The file the winning shots come from.</summary>
+    string SolutionsPath { get; }
+
+    /// <summary>The shipped levels the shots file names, in its order.</summary>
+    IReadOnlyList<string> Levels { get; }
+
+    /// <summary>The game started headless on the manual clock (1/60 s a frame) in a throw-away data folder.</summary>
+    HeadlessHost StartHeadless();
+
+    /// <summary>Plays <paramref name="count"/> levels from the menu through every screen; <paramref name="levelDone"/> runs after each.</summary>
+    void Autoplay(HeadlessHost host, int count, Action levelDone);
+
+    /// <summary>Opens <paramref name="level"/> from the menu; the returned call plays its winning shots and returns the level's game seconds.</summary>
+    Func<double> OpenLevel(HeadlessHost host, string level);
+}
