@@ -2,6 +2,7 @@ using Bankshot.Bench.Core;
 using Bankshot.Bench.Physics;
 using Bankshot.Bench.Play;
 using Bankshot.Bench.Render;
+using Bankshot.Bench.Startup;
 
 namespace Bankshot.Bench;
 
@@ -14,6 +15,7 @@ public static class BenchCommand
         ["physics"] = (content, _, output) => PhysicsBench.Run(content, output),
         ["render"] = (content, _, output) => RenderBench.Run(content, output),
         ["play"] = (_, game, output) => PlayBench.Run(game(), output),
+        ["startup"] = (_, _, output) => StartupBench.Run(output),
     };
 
     /// <summary>Names that <c>bench</c> accepts.</summary>
