@@ -1,4 +1,5 @@
 using Bankshot.Bench.Core;
+using Bankshot.Bench.Memory;
 using Bankshot.Bench.Physics;
 using Bankshot.Bench.Play;
 using Bankshot.Bench.Render;
@@ -16,6 +17,7 @@ public static class BenchCommand
         ["render"] = (content, _, output) => RenderBench.Run(content, output),
         ["play"] = (_, game, output) => PlayBench.Run(game(), output),
         ["startup"] = (_, _, output) => StartupBench.Run(output),
+        ["memory"] = (_, game, output) => MemoryBench.Run(game(), output),
     };
 
     /// <summary>Names that <c>bench</c> accepts.</summary>
