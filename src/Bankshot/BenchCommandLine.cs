@@ -4,7 +4,7 @@ namespace Bankshot;
 internal static class BenchCommandLine
 {
     public static CommandLineVerb Verb { get; } =
-        new("bench", LaunchCommand.Bench, "run a benchmark (core, physics, render, play, startup, memory)", [],
-            CommandLineArgument.Value("bench", "NAME", "the benchmark: core, physics, render, play, startup or memory",
+        new("bench", LaunchCommand.Bench, "run a benchmark (core, physics, render, play, startup, memory, level)", [],
+            CommandLineArgument.Value("bench", "NAME", "the benchmark: core, physics, render, play, startup, memory or level",
                 CommandLineValues.NonEmpty, (o, v) => o with { BenchName = v }));
 }

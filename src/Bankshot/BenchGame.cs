@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bankshot.Bench;
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Raylib;
 using Bankshot.Levels;
 
 namespace Bankshot;
@@ -33,6 +34,25 @@ internal sealed class BenchGame : IBenchGame
         GameLauncher.Start(host.Context, content, scene: null);
         return host;
     }
+
+    public (WindowHost Host, string Title) StartWindow(string dataDirectory)
+    {
+        var content = ContentFolder.Resolve();
+        var engine = new EngineOptions { DataDirectory = DataFolder.Prepare(dataDirectory), ContentDirectory = content, LogToFile = false, LogToConsole = false };
+        var host = new WindowHost(engine, new WindowSettings { TargetFps = 0, FixedFrameSeconds = 1f / 60f, ScriptedPointer = true });
+        try
+        {
+            var startup = GameLauncher.Start(host.Context, content, scene: null);
+            return (host, string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    public void StartLevel(string level) => LevelSession.Start(level);
 
     public void Autoplay(HeadlessHost host, int count, Action levelDone) =>
         AutoplayCommand.Play(host, _solutions, count, _ => levelDone());

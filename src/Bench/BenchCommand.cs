@@ -1,4 +1,5 @@
 using Bankshot.Bench.Core;
+using Bankshot.Bench.Level;
 using Bankshot.Bench.Memory;
 using Bankshot.Bench.Physics;
 using Bankshot.Bench.Play;
@@ -18,6 +19,7 @@ public static class BenchCommand
         ["play"] = (_, game, output) => PlayBench.Run(game(), output),
         ["startup"] = (_, _, output) => StartupBench.Run(output),
         ["memory"] = (_, game, output) => MemoryBench.Run(game(), output),
+        ["level"] = (_, game, output) => LevelBench.Run(game(), output),
     };
 
     /// <summary>Names that <c>bench</c> accepts.</summary>

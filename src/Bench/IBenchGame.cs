@@ -1,4 +1,5 @@
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Raylib;
 
 namespace Bankshot.Bench;
 
@@ -19,6 +20,16 @@ public interface IBenchGame
 
     /// <summary>Plays <paramref name="count"/> levels from the menu through every screen; <paramref name="levelDone"/> runs after each.</summary>
     void Autoplay(HeadlessHost host, int count, Action levelDone);
+
+    /// <summary>
+    /// The game started for a window on the fixed clock (1/60 s a frame), unpaced and with a scripted pointer,
+    /// its data in <paramref name="dataDirectory"/>, and the window's title; the caller opens the window, runs its
+    /// frames and disposes it.
+    /// </summary>
+    (WindowHost Host, string Title) StartWindow(string dataDirectory);
+
+    /// <summary>Starts the way from the menu into <paramref name="level"/>, as the levels screen does.</summary>
+    void StartLevel(string level);
 
     /// <summary>Opens <paramref name="level"/> from the menu; the returned call plays its winning shots and returns the level's game seconds.</summary>
     Func<double> OpenLevel(HeadlessHost host, string level);
