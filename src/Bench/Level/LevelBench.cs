@@ -17,7 +17,8 @@ internal static class LevelBench
 
     // Frames of play counted as "the first frames": the level's start-up, its first second.
     private const int FirstFrames = 60;
-    private const int AimWarmUpFrames = 60;
+    // Long enough for the ads' 5 s polls to have run once: lists they grow are grown by then.
+    private const int AimWarmUpFrames = 360;
     private const int AimFrames = 600;
     private const int MaxWaitFrames = 60 * 60;
 
@@ -69,9 +70,9 @@ internal static class LevelBench
         frames.Run(5);
         frames.Context.Input.SetPointerPosition(centre + new Vector2(150f, -170f));
         frames.Run(AimWarmUpFrames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = frames.AllocatedBytes;
         var aim = frames.Run(AimFrames);
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AimFrames;
+        var bytes = (frames.AllocatedBytes - before) / (double)AimFrames;
 
         var median = Median(aim);
         output.WriteLine($"median frame mid-aim: {median * 1000:0.00} ms");
@@ -123,11 +124,17 @@ internal static class LevelBench
             return times;
         }
 
+        /// <summary>Managed bytes the frames run so far allocated on this thread (the bench's own lists left out).</summary>
+        public long AllocatedBytes { get; private set; }
+
         private double Frame()
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             host.RunFrame(null);
-            return Stopwatch.GetElapsedTime(started).TotalSeconds;
+            var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            return seconds;
         }
     }
 }

@@ -51,7 +51,16 @@ public class DirectionalWeaponAiming : WeaponAimingBase
         _aims = PathArray();
     }
 
-    // Redrawn every frame of a drag: the points and the array are reused (the shot takes a copy).
+    /// <summary>The bullet keeps this path: the next drag draws into new points and a new array.</summary>
+    public override Aim[] HandOverAims()
+    {
+        _path.Clear();
+        if (_aims.Length < _pathArrays.Length && ReferenceEquals(_pathArrays[_aims.Length], _aims))
+            _pathArrays[_aims.Length] = null;
+        return _aims;
+    }
+
+    // Redrawn every frame of a drag: the points and the array are reused until a shot takes them.
     private void AddAim(Vector3 position, RaycastHit? hit)
     {
         if (_pathCount == _path.Count)

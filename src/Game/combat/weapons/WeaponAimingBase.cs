@@ -34,6 +34,9 @@ public class WeaponAimingBase : Behaviour, IFullInititable
     /// <summary>The last directional aim path; the bullet flies this very array.</summary>
     public Aim[] Aims => _aims;
 
+    /// <summary>The path a shot flies: <see cref="Aims"/>, which the next drag no longer rewrites.</summary>
+    public virtual Aim[] HandOverAims() => _aims;
+
     public Transform? BulletPosition => _bulletPosition;
 
     /// <summary>A press that may end in a shot is in progress.</summary>

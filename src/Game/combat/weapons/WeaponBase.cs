@@ -127,18 +127,9 @@ public class WeaponBase : Behaviour, IFullInititable
     private void Aim(BulletBase bullet)
     {
         if (bullet is DirectionalBulletBase directional)
-            directional.Aims = Snapshot(_currentAiming!.Aims);
+            directional.Aims = _currentAiming!.HandOverAims();
         else if (bullet is GrenadeBullet grenade && _currentAiming is GrenadeWeaponAiming { GrenadeEndPosition: { } end })
             grenade.EndPosition = end.Position;
-    }
-
-    // The aiming reuses its points while the next drag draws; the bullet keeps the path it was fired along.
-    private static Aim[] Snapshot(Aim[] aims)
-    {
-        var copy = new Aim[aims.Length];
-        for (var i = 0; i < aims.Length; i++)
-            copy[i] = new Aim { Position = aims[i].Position, Hit = aims[i].Hit };
-        return copy;
     }
 
     private void StopListening()
