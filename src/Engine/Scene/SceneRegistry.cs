@@ -110,7 +110,7 @@ public sealed partial class SceneRegistry
             }
             catch (Exception e)
             {
-                Log.Error($"{what} of {behaviour} threw {e.GetType().Name}: {e.Message}");
+                Log.CallbackThrew($"{what} of {behaviour}", e);
             }
         }
 
@@ -155,7 +155,7 @@ public sealed partial class SceneRegistry
         }
         catch (Exception e)
         {
-            Log.Error($"{what} of {behaviour} threw {e.GetType().Name}: {e.Message}");
+            Log.CallbackThrew($"{what} of {behaviour}", e);
         }
     }
 }
