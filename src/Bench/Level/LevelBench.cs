@@ -25,10 +25,13 @@ internal static class LevelBench
     public static int Run(IBenchGame game, TextWriter output)
     {
         BenchBuild.WarnIfDebug(output);
-        if (DisplayProbe.WhyNoDisplay() is { } why)
+        using (var display = DisplayProbe.Hold(out var why))
         {
-            output.WriteLine($"bench level: needs a display ({why}); run it under xvfb-run -a");
-            return 1;
+            if (display is null)
+            {
+                output.WriteLine($"bench level: needs a display ({why}); run it under xvfb-run -a");
+                return 1;
+            }
         }
 
         var data = Path.Combine(Path.GetTempPath(), "bankshot-bench-level-" + Environment.ProcessId);

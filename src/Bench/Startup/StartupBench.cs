@@ -18,10 +18,13 @@ internal static class StartupBench
     public static int Run(TextWriter output)
     {
         BenchBuild.WarnIfDebug(output);
-        if (DisplayProbe.WhyNoDisplay() is { } why)
+        using (var display = DisplayProbe.Hold(out var why))
         {
-            output.WriteLine($"bench startup: needs a display ({why}); run it under xvfb-run -a");
-            return 1;
+            if (display is null)
+            {
+                output.WriteLine($"bench startup: needs a display ({why}); run it under xvfb-run -a");
+                return 1;
+            }
         }
 
         var game = Environment.ProcessPath!;
