@@ -7,7 +7,7 @@ using Bankshot.Levels;
 namespace Bankshot;
 
 /// <summary>The game as the benches play it: the checkout's winning shots (tests/levels/solutions.json, found above the executable).</summary>
-internal sealed class BenchGame : IBenchGame
+internal sealed class BenchGame
 {
     public const string SolutionsRelativePath = "tests/levels/solutions.json";
 
@@ -19,6 +19,22 @@ internal sealed class BenchGame : IBenchGame
         _solutions = SolutionsFile.Load(SolutionsPath);
         using var document = JsonDocument.Parse(File.ReadAllText(SolutionsPath));
         Levels = document.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+    }
+
+    /// <summary>The calls the benches make, in the bench assembly's terms (only a bench run gets here).</summary>
+    public static BenchGameHooks Hooks()
+    {
+        var game = new BenchGame();
+        return new BenchGameHooks
+        {
+            SolutionsPath = game.SolutionsPath,
+            Levels = game.Levels,
+            StartHeadless = game.StartHeadless,
+            Autoplay = game.Autoplay,
+            OpenLevel = game.OpenLevel,
+            StartWindow = game.StartWindow,
+            StartLevel = game.StartLevel,
+        };
     }
 
     public string SolutionsPath { get; }

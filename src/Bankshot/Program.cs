@@ -75,5 +75,5 @@ internal static class Program
 
     // Its own method, so the bench assembly is loaded only when a bench runs, not when Run is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunBench(string name) => BenchCommand.Run(name, ContentFolder.Resolve(), () => new BenchGame(), Console.Out, Console.Error);
+    private static int RunBench(string name) => BenchCommand.Run(name, ContentFolder.Resolve(), BenchGame.Hooks, Console.Out, Console.Error);
 }

@@ -11,7 +11,7 @@ namespace Bankshot.Bench;
 /// <summary>"bench NAME": runs one named benchmark set.</summary>
 public static class BenchCommand
 {
-    private static readonly Dictionary<string, Func<string, Func<IBenchGame>, TextWriter, int>> Benches = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<string, Func<BenchGameHooks>, TextWriter, int>> Benches = new(StringComparer.Ordinal)
     {
         ["core"] = (_, _, output) => CoreBench.Run(output),
         ["physics"] = (content, _, output) => PhysicsBench.Run(content, output),
@@ -29,7 +29,7 @@ public static class BenchCommand
     /// The bench's exit code; 2 (with the valid names) for an unknown name. The physics and render benches
     /// read their scenes from <paramref name="contentDirectory"/>; the benches that play levels get the game from <paramref name="game"/>.
     /// </summary>
-    public static int Run(string name, string contentDirectory, Func<IBenchGame> game, TextWriter output, TextWriter error)
+    public static int Run(string name, string contentDirectory, Func<BenchGameHooks> game, TextWriter output, TextWriter error)
     {
         if (Benches.TryGetValue(name, out var run))
             return run(contentDirectory, game, output);

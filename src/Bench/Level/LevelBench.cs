@@ -22,7 +22,7 @@ internal static class LevelBench
     private const int AimFrames = 600;
     private const int MaxWaitFrames = 60 * 60;
 
-    public static int Run(IBenchGame game, TextWriter output)
+    public static int Run(BenchGameHooks game, TextWriter output)
     {
         BenchBuild.WarnIfDebug(output);
         using (var display = DisplayProbe.Hold(out var why))
@@ -53,7 +53,7 @@ internal static class LevelBench
         return 0;
     }
 
-    private static void Measure(IBenchGame game, LevelFrames frames, TextWriter output)
+    private static void Measure(BenchGameHooks game, LevelFrames frames, TextWriter output)
     {
         output.WriteLine(
             $"bench level: {Level} in the window (fixed 1/60 s clock, unpaced), from the menu's start through loading, " +

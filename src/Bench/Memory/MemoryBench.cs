@@ -13,7 +13,7 @@ internal static class MemoryBench
     public const int Every = 100;
     public const double GrowthTarget = 0.02;
 
-    public static int Run(IBenchGame game, TextWriter output)
+    public static int Run(BenchGameHooks game, TextWriter output)
     {
         BenchBuild.WarnIfDebug(output);
         output.WriteLine($"bench memory: {Levels:N0} levels headless through menu, loading and result screens; managed heap after a full collection every {Every}");

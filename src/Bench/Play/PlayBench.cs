@@ -20,7 +20,7 @@ internal static class PlayBench
     /// <summary>Set in the child process of a cold run: the one level it plays.</summary>
     public const string ColdLevelVariable = "BANKSHOT_BENCH_COLD_LEVEL";
 
-    public static int Run(IBenchGame game, TextWriter output)
+    public static int Run(BenchGameHooks game, TextWriter output)
     {
         BenchBuild.WarnIfDebug(output);
         if (Environment.GetEnvironmentVariable(ColdLevelVariable) is { Length: > 0 } coldLevel)
@@ -49,7 +49,7 @@ internal static class PlayBench
         return 0;
     }
 
-    private static WarmFigures Warm(IBenchGame game, int levelCount)
+    private static WarmFigures Warm(BenchGameHooks game, int levelCount)
     {
         using var host = game.StartHeadless();
         var played = 0;
@@ -92,7 +92,7 @@ internal static class PlayBench
             double.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 
-    private static int ColdChild(IBenchGame game, string level, TextWriter output)
+    private static int ColdChild(BenchGameHooks game, string level, TextWriter output)
     {
         using var host = game.StartHeadless();
         var play = game.OpenLevel(host, level);
