@@ -58,10 +58,16 @@ internal static class PlayCommand
             // A set number of frames is a scripted run (a screenshot): the same moment on any machine.
             FixedFrameSeconds = options.Frames is not null ? 1f / 60f : null,
         });
-        var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
-        if (options.Level is { } level)
-            Levels.LevelOpener.Open(level, options.Shots);
-        host.Run(string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle, stop);
+        // Content and the start scene load while the window opens.
+        host.Run(
+            () =>
+            {
+                var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+                if (options.Level is { } level)
+                    Levels.LevelOpener.Open(level, options.Shots);
+                return string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle;
+            },
+            stop);
     }
 
     private static void LogStop(EngineContext context, CancellationToken stop) =>
