@@ -16,6 +16,8 @@ internal static class Program
         BeginDrawing();
         ClearBackground(Color.SkyBlue);
         EndDrawing();
+        // The line the startup bench waits for, as the game's log says it.
+        Console.WriteLine("first frame shown");
         CloseWindow();
         return 0;
     }

@@ -5,8 +5,9 @@ using Bankshot.Engine.Raylib;
 namespace Bankshot.Bench.Startup;
 
 /// <summary>
-/// "bench startup": the game's window from a fresh process to its first frame (and out again) against a bare
-/// Raylib-cs program that opens the same window, clears one frame and closes, in alternating runs.
+/// "bench startup": the game's window from a fresh process to its first frame on screen against a bare Raylib-cs
+/// program that opens the same window and shows one cleared frame, in alternating runs. Each says so on standard
+/// output right after the frame's swap; the time is taken when that line arrives.
 /// </summary>
 internal static class StartupBench
 {
@@ -31,7 +32,7 @@ internal static class StartupBench
         var bare = Path.Combine(AppContext.BaseDirectory, BareProgram);
         var data = Path.Combine(Path.GetTempPath(), "bankshot-bench-startup-" + Environment.ProcessId);
         output.WriteLine(
-            $"bench startup: fresh processes to the first frame and out, the game ({Path.GetFileName(game)} --frames 1) and a bare " +
+            $"bench startup: fresh processes to their first frame on screen (the line saying so), the game ({Path.GetFileName(game)} --frames 1) and a bare " +
             $"Raylib-cs window ({BareProgram}), alternating, median of {Rounds} after one of each");
         try
         {
@@ -64,6 +65,7 @@ internal static class StartupBench
         }
     }
 
+    /// <summary>Seconds from starting <paramref name="program"/> to the line saying its first frame is shown.</summary>
     private static double Time(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program, arguments)
@@ -72,15 +74,29 @@ internal static class StartupBench
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        var shown = -1.0;
+        var lines = new System.Text.StringBuilder();
         var started = Stopwatch.GetTimestamp();
-        using var child = Process.Start(start) ?? throw new InvalidOperationException($"bench startup: {program} did not start");
-        var output = child.StandardOutput.ReadToEndAsync();
+        using var child = new Process { StartInfo = start };
+        child.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line)
+                return;
+            if (shown < 0 && line.Contains(WindowHost.FirstFrameMessage, StringComparison.Ordinal))
+                shown = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            lock (lines)
+                lines.AppendLine(line);
+        };
+        if (!child.Start())
+            throw new InvalidOperationException($"bench startup: {program} did not start");
+        child.BeginOutputReadLine();
         var error = child.StandardError.ReadToEnd();
         child.WaitForExit();
-        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        if (child.ExitCode != 0)
-            throw new InvalidOperationException($"bench startup: {program} {string.Join(' ', arguments)} exited {child.ExitCode}: {error.Trim()} {output.Result.Trim()}");
-        return seconds;
+        if (child.ExitCode != 0 || shown < 0)
+            throw new InvalidOperationException(
+                $"bench startup: {program} {string.Join(' ', arguments)} exited {child.ExitCode} " +
+                $"{(shown < 0 ? "without saying its first frame was shown" : "")}: {error.Trim()} {lines.ToString().Trim()}");
+        return shown;
     }
 
     private static double Median(List<double> values)

@@ -234,7 +234,18 @@ public sealed class WindowHost : IDisposable
         FramesRun++;
         var screenshotError = capturePath is null ? null : ScreenCapture.TrySave(capturePath);
         EndDrawing();
+        if (FramesRun == 1)
+            LogFirstFrame();
         return screenshotError;
+    }
+
+    /// <summary>The line "bench startup" waits for: how long the player looked at nothing.</summary>
+    public const string FirstFrameMessage = "first frame shown";
+
+    private void LogFirstFrame()
+    {
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Context.Log.Write(LogLevel.Info, $"{FirstFrameMessage}, {sinceStart.TotalMilliseconds:0} ms after the process started");
     }
 
     private void SetPaused(bool paused)
