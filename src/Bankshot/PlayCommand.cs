@@ -17,6 +17,7 @@ internal static class PlayCommand
             // A headless run plays for a result: one met on broken content is no result (exit 1 naming it).
             StopOnContentError = options.Headless,
         };
+        StartJitProfile(engine.DataDirectory, options.Headless ? "headless" : "window");
         if (options.ScriptPath is not null)
             return Scripting.ScriptCommand.Run(options, engine, Console.Out, Console.Error, stop);
         if (options.Autoplay is not null)
@@ -28,6 +29,17 @@ internal static class PlayCommand
         else
             RunWindow(engine, options, stop);
         return 0;
+    }
+
+    /// <summary>
+    /// The runtime notes which methods a start compiles in a file of the data folder, and the next start compiles
+    /// them on spare cores ahead of need: what ReadyToRun leaves to the JIT (generics over the game's own types)
+    /// is then mostly ready before the first frame asks for it.
+    /// </summary>
+    private static void StartJitProfile(string folder, string mode)
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+        System.Runtime.ProfileOptimization.StartProfile($"startup-{mode}.jitprofile");
     }
 
     private static void RunHeadless(EngineOptions engine, LaunchOptions options, CancellationToken stop)
