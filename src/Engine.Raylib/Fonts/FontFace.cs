@@ -63,6 +63,9 @@ internal sealed unsafe class FontFace : IDisposable
         _fallbackGlyph = _glyphOf.GetValueOrDefault('?');
     }
 
+    /// <summary>Atlases rasterised so far (the reference one included).</summary>
+    internal int AtlasCount => _atlases.Count;
+
     /// <summary>True when a TrueType file is in use (false: raylib's built-in font).</summary>
     public bool IsTrueType => _path is not null;
 
