@@ -10,6 +10,8 @@ namespace Bankshot;
 internal static class CommandLine
 {
     private static readonly LaunchCommand[] PlayOnly = [LaunchCommand.Play];
+    private static readonly LaunchCommand[] SolveOnly = [LaunchCommand.Solve];
+    private const string SolveAll = "--all";
 
     public static readonly CommandLineOption[] Table =
     [
@@ -17,6 +19,16 @@ internal static class CommandLine
             (o, _) => o with { Command = LaunchCommand.CheckContent }),
         new("bench", "NAME", "run a benchmark (core, physics, render)", [LaunchCommand.Bench],
             (o, v) => o with { Command = LaunchCommand.Bench, BenchName = CommandLineValues.NonEmpty("bench", v) }),
+        new("solve", "LEVEL|--all", "find the fewest shots that win a level (or every level), a 3-star win and its difficulty", [LaunchCommand.Solve],
+            (o, v) => o with { Command = LaunchCommand.Solve, Solve = v == SolveAll ? Solving(o) with { All = true } : Solving(o) with { Level = CommandLineValues.NonEmpty("solve", v) } }),
+        new("--samples", "N", "solve: random shot sequences per level for its difficulty (default 200)", SolveOnly,
+            (o, v) => o with { Solve = Solving(o) with { Samples = CommandLineValues.PositiveCount("--samples", v) } }),
+        new("--threads", "N", "solve: engines run side by side (default: one per core)", SolveOnly,
+            (o, v) => o with { Solve = Solving(o) with { Threads = CommandLineValues.PositiveCount("--threads", v) } }),
+        new("--write", "FILE", "solve: write the solutions into FILE (tests/levels/solutions.json's format)", SolveOnly,
+            (o, v) => o with { Solve = Solving(o) with { WritePath = CommandLineValues.NonEmpty("--write", v) } }),
+        new("--plot", "FILE", "solve: draw the difficulty of the levels solved as a PNG", SolveOnly,
+            (o, v) => o with { Solve = Solving(o) with { PlotPath = CommandLineValues.PngPath("--plot", v) } }),
         new("--headless", null, "no window and no audio", PlayOnly,
             (o, _) => o with { Headless = true }),
         new("--frames", "N", "run N frames, then exit (headless: 1/60 s a frame)", PlayOnly,
@@ -39,25 +51,27 @@ internal static class CommandLine
             (o, v) => o with { Autoplay = CommandLineValues.PositiveCount("--autoplay", v) }),
         new("--solutions", "FILE", "the winning shots per level autoplay plays: { \"LEVEL\": { \"win\": \"DX,DY;…\" }, … }", PlayOnly,
             (o, v) => o with { SolutionsPath = CommandLineValues.NonEmpty("--solutions", v) }),
-        new("--json", null, "print each level's result as one JSON object", PlayOnly,
-            (o, _) => o with { Json = true }),
+        new("--json", null, "print each level's result as one JSON object", [LaunchCommand.Play, LaunchCommand.Solve],
+            (o, _) => o.Command == LaunchCommand.Solve ? o with { Solve = Solving(o) with { Json = true } } : o with { Json = true }),
     ];
 
     private static readonly (Func<LaunchOptions, bool> Broken, string Message)[] Rules =
     [
         (o => o.Shots is not null && o.Level is null, "--shots needs --level NAME: the shots are played on that level"),
-        (o => o.Json && o.Level is null && o.Autoplay is null, "--json needs --level NAME or --autoplay N: it prints the levels' results"),
+        (o => o.Json && o.Level is null && o.Autoplay is null && o.Command != LaunchCommand.Solve, "--json needs --level NAME or --autoplay N: it prints the levels' results"),
         (o => o.Autoplay is not null && !o.Headless, "--autoplay needs --headless: it plays without a window"),
         (o => o.Autoplay is not null && o.SolutionsPath is null, "--autoplay needs --solutions FILE: the shots it plays come from there"),
         (o => o.SolutionsPath is not null && o.Autoplay is null, "--solutions needs --autoplay N: only autoplay plays them"),
         (o => o.Autoplay is not null && o.Level is not null, "--autoplay does not go with --level: autoplay plays the levels the game gives"),
         (o => o.Autoplay is not null && o.Frames is not null, "--frames does not go with --autoplay: the run ends after its levels"),
         (o => o.Autoplay is not null && o.Scene is not null, "--scene does not go with --autoplay: autoplay starts from the game's menu"),
-        (o => o.Json && !o.Headless, "--json needs --headless: it prints the result of a scripted run"),
+        (o => o.Json && !o.Headless && o.Command != LaunchCommand.Solve, "--json needs --headless: it prints the result of a scripted run"),
         (o => o.Level is not null && o.Headless && o.Frames is not null, "--frames does not go with --headless --level: the run ends with the level"),
         (o => o.ScreenshotPath is not null && o.Frames is null, "--screenshot needs --frames N: the screenshot is of the last frame"),
         (o => o.ScreenshotPath is not null && o.Headless, "--screenshot needs the window: it can't be used with --headless"),
     ];
+
+    private static Solver.SolveOptions Solving(LaunchOptions o) => o.Solve ?? new();
 
     /// <summary>Reads <paramref name="args"/>; throws <see cref="CommandLineException"/> saying what is wrong.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -105,8 +119,9 @@ internal static class CommandLine
 
     private static string ValueAfter(IReadOnlyList<string> args, ref int i, CommandLineOption row)
     {
-        // "--frames --headless" is a missing value, not a value.
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        // "--frames --headless" is a missing value, not a value; "solve --all" names every level.
+        var isAll = row.Commands.Contains(LaunchCommand.Solve) && row.IsCommand && i + 1 < args.Count && args[i + 1] == SolveAll;
+        if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && !isAll))
             throw new CommandLineException($"{row.Name} needs a value: {row.Synopsis}");
         return args[++i];
     }

@@ -6,4 +6,5 @@ public enum LaunchCommand
     Play,
     CheckContent,
     Bench,
+    Solve,
 }

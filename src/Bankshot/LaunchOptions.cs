@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>Print the result as one JSON object per level.</summary>
     public bool Json { get; init; }
 
+    /// <summary>What <c>solve</c> solves and how (level or all, samples, threads, files).</summary>
+    public Solver.SolveOptions? Solve { get; init; }
+
     /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 }

@@ -35,6 +35,8 @@ internal static class Program
             {
                 case LaunchCommand.CheckContent:
                     return CheckContentCommand.Run(Console.Out);
+                case LaunchCommand.Solve:
+                    return Solver.SolveCommand.Run(options.Solve! with { Json = options.Json }, Console.Out);
                 case LaunchCommand.Bench:
                     return BenchCommand.Run(options.BenchName!, Console.Out, Console.Error);
                 default:
