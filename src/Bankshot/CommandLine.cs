@@ -17,7 +17,7 @@ internal static class CommandLine
     [
         new("check-content", null, "validate all content; exit 1 when anything is wrong", [LaunchCommand.CheckContent],
             (o, _) => o with { Command = LaunchCommand.CheckContent }),
-        new("bench", "NAME", "run a benchmark (core, physics, render)", [LaunchCommand.Bench],
+        new("bench", "NAME", "run a benchmark (core, physics, render, solve)", [LaunchCommand.Bench],
             (o, v) => o with { Command = LaunchCommand.Bench, BenchName = CommandLineValues.NonEmpty("bench", v) }),
         new("solve", "LEVEL|--all", "find the fewest shots that win a level (or every level), a 3-star win and its difficulty", [LaunchCommand.Solve],
             (o, v) => o with { Command = LaunchCommand.Solve, Solve = v == SolveAll ? Solving(o) with { All = true } : Solving(o) with { Level = CommandLineValues.NonEmpty("solve", v) } }),

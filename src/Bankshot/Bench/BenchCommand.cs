@@ -8,6 +8,7 @@ internal static class BenchCommand
         ["core"] = CoreBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["solve"] = Solver.SolveBench.Run,
     };
 
     /// <summary>Names that <c>bench</c> accepts.</summary>

@@ -42,7 +42,8 @@ internal sealed partial class LevelSolver
         return (lose, losing);
     }
 
-    private static int StableSeed(string text)
+    /// <summary>A seed from a name that is the same in every process (string hashes are not).</summary>
+    public static int StableSeed(string text)
     {
         var hash = 17;
         foreach (var c in text)
