@@ -64,7 +64,7 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
     private IEnumerable<(ShotSequence Prefix, AimCandidate Aim)> Refinements(List<Try> tried, LevelFacts facts)
     {
         var step = SolverSettings.ForwardArc / (facts.IsGrenade ? Math.Max(8, settings.Directions / 3) : settings.Directions);
-        foreach (var best in tried.Where(t => t.Outcome.Kills > 0).OrderByDescending(t => t.Outcome.Kills).Take(settings.Beam))
+        foreach (var best in Promising(tried).Take(settings.Beam))
         {
             foreach (var turn in new[] { -0.75, -0.5, -0.25, 0.25, 0.5, 0.75 })
             {
@@ -77,9 +77,14 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
     // The i-th of n directions across the arc of drags that aim into the scene (pulling back aims forward).
     private static double Forward(int i, int n) => SolverSettings.ForwardArcStart + SolverSettings.ForwardArc * (i + 0.5) / n;
 
-    private static List<ShotSequence> Best(IEnumerable<Try> tried, int count) =>
-        tried.Where(t => t.Outcome.Kills > 0)
+    // Tries that did something, most kills first, then most trigger objects set off (a friend killed never helps).
+    private static IEnumerable<Try> Promising(IEnumerable<Try> tried) =>
+        tried.Where(t => (t.Outcome.Kills > 0 || t.Outcome.Triggered > 0) && t.Outcome.FinishType != "Friend")
             .OrderByDescending(t => t.Outcome.Kills)
+            .ThenByDescending(t => t.Outcome.Triggered);
+
+    private static List<ShotSequence> Best(IEnumerable<Try> tried, int count) =>
+        Promising(tried)
             .Select(t => t.Shots)
             .Take(count)
             .DefaultIfEmpty(ShotSequence.Empty.Then(new AimCandidate(270, 250).Drag))

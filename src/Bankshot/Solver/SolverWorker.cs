@@ -151,6 +151,7 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
             _ => LevelResult.Unfinished,
         };
         return new ShotOutcome(result, level.CurrentStarsCount, level.KilledEnemiesCount, level.Enemies.Count,
-            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft);
+            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft,
+            level.SceneObject.GetComponentsInChildren<BulletTriggerEvent>(includeInactive: true).Count(t => t.isActivated));
     }
 }

@@ -31,6 +31,10 @@ public partial class LevelBase : Behaviour, IFullInititable
     [SerializeField]
     private LevelSuperWeaponController? _levelSuperWeapon = null;
 
+    // Seconds of game time a called-in super weapon has to make the last deaths.
+    [SerializeField]
+    private float _superWeaponTime = 8f;
+
     [SerializeField]
     private PlayerCharacter? _playerTemplate = null;
 
