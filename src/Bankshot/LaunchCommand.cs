@@ -7,4 +7,7 @@ public enum LaunchCommand
     CheckContent,
     Bench,
     Solve,
+
+    /// <summary>--help or --version: print <see cref="LaunchOptions.HelpText"/> and exit 0.</summary>
+    Help,
 }

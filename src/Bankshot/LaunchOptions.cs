@@ -34,10 +34,25 @@ public sealed record LaunchOptions
     /// <summary>The file of <c>--solutions</c>: the winning shots per level name that autoplay plays.</summary>
     public string? SolutionsPath { get; init; }
 
+    /// <summary>The file of <c>--script</c>: steps of scripted play through the game's screens.</summary>
+    public string? ScriptPath { get; init; }
+
     /// <summary>Print the result as one JSON object per level.</summary>
     public bool Json { get; init; }
 
-    /// <summary>What <c>solve</c> solves and how (level or all, samples, threads, files).</summary>
+    /// <summary>The moment of <c>--now</c>: where the game's wall clock starts; null: the real time.</summary>
+    public DateTimeOffset? Now { get; init; }
+
+    /// <summary>The language code of <c>--lang</c>; null: the game's own choice.</summary>
+    public string? Language { get; init; }
+
+    /// <summary><c>--marketing</c>: the marketing settings menu is shown.</summary>
+    public bool Marketing { get; init; }
+
+    /// <summary>For <see cref="LaunchCommand.Help"/>: the text to print (help or version).</summary>
+    public string? HelpText { get; init; }
+
+    /// <summary>What <c>solve</c> solves and how (a level or all, samples, threads, files).</summary>
     public Solver.SolveOptions? Solve { get; init; }
 
     /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>

@@ -1,6 +1,10 @@
+using System.Runtime.CompilerServices;
 using Bankshot.Bench;
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Raylib;
+
+// Benchmarks and demo components stay out of a normal run: content that names a demo component loads them.
+[assembly: LoadOnDemand("Bankshot.Bench")]
 
 namespace Bankshot;
 
@@ -20,7 +24,7 @@ internal static class Program
         {
             Console.Error.WriteLine($"bankshot: {e.Message}");
             Console.Error.WriteLine();
-            Console.Error.Write(CommandLine.Usage());
+            Console.Error.Write(e.Usage ?? CommandLine.Usage());
             return 2;
         }
 
@@ -33,16 +37,18 @@ internal static class Program
         {
             switch (options.Command)
             {
+                case LaunchCommand.Help:
+                    Console.Out.Write(options.HelpText);
+                    return 0;
                 case LaunchCommand.CheckContent:
                     return CheckContentCommand.Run(Console.Out);
                 case LaunchCommand.Solve:
-                    return Solver.SolveCommand.Run(options.Solve! with { Json = options.Json }, Console.Out);
+                    return Solver.SolveCommand.Run(options.Solve!, Console.Out);
                 case LaunchCommand.Bench:
-                    return BenchCommand.Run(options.BenchName!, Console.Out, Console.Error);
+                    return RunBench(options.BenchName!);
                 default:
                     using (var signals = new StopSignals())
-                        PlayCommand.Run(options, signals.Token);
-                    return 0;
+                        return PlayCommand.Run(options, signals.Token);
             }
         }
         catch (CommandLineException e)
@@ -68,4 +74,11 @@ internal static class Program
             return InternalErrorExitCode;
         }
     }
+
+    // Its own method, so the bench assembly is loaded only when a bench runs, not when Run is compiled.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    // The solver's bench plays the game's levels, so it lives beside the solver rather than in the bench project.
+    private static int RunBench(string name) => name == "solve"
+        ? Solver.SolveBench.Run(Console.Out)
+        : BenchCommand.Run(name, ContentFolder.Resolve(), Console.Out, Console.Error);
 }

@@ -118,13 +118,18 @@ public sealed class HeadlessHost : IDisposable
         Context.Scene.RaiseApplicationPause(false);
     }
 
-    /// <summary>Ends the run the way a phone would: the application pause first, so savers write, then disposal.</summary>
+    /// <summary>
+    /// Ends the run the way a phone would: the application pause first (if not already in force), then the
+    /// application quit, which every saver hears even when the pause was raised long before, then disposal.
+    /// </summary>
     public void Shutdown()
     {
         if (_shutDown)
             return;
         _shutDown = true;
         Pause();
+        Context.MakeCurrent();
+        Context.Scene.RaiseApplicationQuit();
         Context.Dispose();
         if (DeleteDataDirectoryOnDispose)
             TryDelete(Context.DataDirectory);
