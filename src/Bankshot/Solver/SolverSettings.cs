@@ -3,7 +3,7 @@ namespace Bankshot.Solver;
 /// <summary>How hard the solver looks.</summary>
 internal sealed record SolverSettings
 {
-    public const int DefaultSamples = 200;
+    public const int DefaultSamples = 100;
 
     /// <summary>
     /// Drags toward 180°..360° (down, left to right) aim into the scene; the others shoot behind the player,
