@@ -26,12 +26,12 @@ internal sealed partial class LevelSolver
     }
 
     // The plain loss (every shot wasted) and, on a level with hostages, one that hits a friend; each confirmed.
-    private (ShotSequence? Lose, List<LosingSequence> Losing) Losses(LevelFacts facts, List<SampleRun> samples)
+    private (ShotSequence? Lose, List<LosingSequence> Losing) Losses(LevelFacts facts, List<SampleRun> samples, List<ShotSequence> friendShots)
     {
         var waste = Enumerable.Repeat(Away.Drag, facts.Budget).Aggregate(ShotSequence.Empty, (s, d) => s.Then(d));
         var noAmmo = samples.Where(s => s.Outcome is { Result: LevelResult.Lose, FinishType: "NoAmmo" } && s.Outcome.Kills == 0)
             .Select(s => s.Shots).Prepend(waste).Take(settings.Confirmations).ToList();
-        var friend = samples.Where(s => s.Outcome.FinishType == "Friend").Select(s => s.Shots).Take(settings.Confirmations).ToList();
+        var friend = friendShots.Concat(samples.Where(s => s.Outcome.FinishType == "Friend").Select(s => s.Shots)).Take(settings.Confirmations).ToList();
         var candidates = noAmmo.Select(s => (s, "NoAmmo")).Concat(friend.Select(s => (s, "Friend"))).ToList();
         var replays = pool.Run(candidates.Select(c => (Func<SolverWorker, LevelResult>)(w => w.Replay(facts.Level, c.s.Shots))).ToList());
         var confirmed = candidates.Where((c, i) => replays[i].Result == LevelResult.Lose && replays[i].FinishType == c.Item2

@@ -18,16 +18,17 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
         var started = DateTime.UtcNow;
         var facts = pool.Run<LevelFacts>([w => w.Probe(level)])[0];
         var tries = 0;
-        var search = Search(facts, p => progress?.Invoke(p * 0.6), ref tries);
+        var friendShots = new List<ShotSequence>();
+        var search = Search(facts, p => progress?.Invoke(p * 0.6), ref tries, friendShots);
         var samples = Sample(facts, p => progress?.Invoke(0.6 + p * 0.35), ref tries);
         var wins = samples.Count(s => s.Outcome.IsWin);
-        var (lose, losing) = Losses(facts, samples);
+        var (lose, losing) = Losses(facts, samples, friendShots);
         progress?.Invoke(1.0);
         return new LevelSolution(facts, search?.Shots, search?.Stars ?? 0, samples.Count == 0 ? 0 : (double)wins / samples.Count,
             lose, losing, tries + samples.Count, (DateTime.UtcNow - started).TotalSeconds);
     }
 
-    private (ShotSequence Shots, int Stars)? Search(LevelFacts facts, Action<double> progress, ref int tries)
+    private (ShotSequence Shots, int Stars)? Search(LevelFacts facts, Action<double> progress, ref int tries, List<ShotSequence> friendShots)
     {
         var candidates = Candidates(facts);
         var beam = new List<ShotSequence> { ShotSequence.Empty };
@@ -35,6 +36,8 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
         {
             var tried = Play(facts.Level, beam.SelectMany(p => candidates.Select(c => (p, c))).ToList());
             tries += tried.Count;
+            // Shots that hit a hostage: the losses the file keeps for hostage levels.
+            friendShots.AddRange(tried.Where(t => t.Outcome.FinishType == "Friend").Select(t => t.Shots));
             progress((count - 0.5) / facts.Budget);
             if (Confirm(facts, tried) is { } found)
                 return found;
