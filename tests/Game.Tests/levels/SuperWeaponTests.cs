@@ -92,7 +92,8 @@ public sealed class SuperWeaponTests
 
         level.CallSuperWeapon(SuperWeaponType.CarpetBombing);
 
-        Assert.Equal((0, false, [0]), (level.ShotsLeft, level.CanShoot, shotsLeft));
+        Assert.Equal((0, false), (level.ShotsLeft, level.CanShoot));
+        Assert.Equal([0], shotsLeft);
         scene.Host.RunFor(7.5f);
         Assert.Equal(LevelState.Prefinish, level.LevelState);
         if (bombsKill)
