@@ -13,7 +13,10 @@ only=("$@")
 shot() { # FILE FRAMES ARGS...
   local file=$1 frames=$2; shift 2
   if [ ${#only[@]} -gt 0 ] && [[ ! " ${only[*]} " == *" $file "* ]]; then return; fi
-  xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --frames "$frames" --screenshot "docs/images/$file" --data-dir "$data/$file" "$@" >/dev/null
+  # A script cut short by --frames exits 1 (it did not finish); the picture is what counts.
+  rm -f "docs/images/$file"
+  xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --frames "$frames" --screenshot "docs/images/$file" --data-dir "$data/$file" "$@" >/dev/null || true
+  [ -s "docs/images/$file" ] || { echo "no picture for $file" >&2; exit 1; }
   echo "docs/images/$file"
 }
 
@@ -27,6 +30,6 @@ shot lose.png 420 --level Tutorial_1 --shots "0,250;0,250;0,250"
 shot depot.png 66 --level Depot_4 --shots "-208,-139"
 shot outpost.png 66 --level Outpost_6 --shots "-196,-155"
 shot foundry.png 66 --level Foundry_6 --shots "-208,-139;-250,-3"
-shot carpet-bombing.png 300 --script tools/carpet-bombing.script
+shot carpet-bombing.png 272 --script tools/carpet-bombing.script
 shot ui-gallery.png 90 --scene Demo/UiGallery --window 540x960
 shot ui-gallery-1080.png 90 --scene Demo/UiGallery --window 1080x1920
