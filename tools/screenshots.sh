@@ -21,12 +21,12 @@ shot() { # FILE FRAMES ARGS...
 }
 
 shot menu.png 90
-shot level-aim.png 80 --level Level_3 --shots "213,-57;163,-147"
-shot level-bounce.png 84 --level Level_2 --shots "163,-147;-169,-141"
+shot level-aim.png 125 --level Level_3 --shots "-117,-187;167,-143"
+shot level-bounce.png 84 --level Level_2 --shots "153,-158;-149,-162"
 shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
-shot level-barrels.png 150 --level Level_6 --shots "61,-211"
+shot level-barrels.png 150 --level Level_6 --shots "42,-216"
 shot win.png 260 --level Tutorial_1 --shots "0,-250"
-shot lose.png 420 --level Tutorial_1 --shots "0,250;0,250;0,250"
+shot lose.png 680 --level Tutorial_1 --shots "0,250;0,250;0,250"
 shot depot.png 66 --level Depot_4 --shots "-208,-139"
 shot outpost.png 66 --level Outpost_6 --shots "-196,-155"
 shot foundry.png 66 --level Foundry_6 --shots "-208,-139;-250,-3"

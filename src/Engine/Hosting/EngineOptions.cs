@@ -15,6 +15,13 @@ public sealed record EngineOptions
     /// <summary>Echo log lines to the console. Default true.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>
+    /// Headless: stop at the end of the first frame in which a game callback met a content error, throwing it
+    /// (see <see cref="Diagnostics.CallbackFaults"/>), instead of playing on broken. Default false: the error is
+    /// logged once and the game goes on, as it does in the window.
+    /// </summary>
+    public bool StopOnContentError { get; init; }
+
     /// <summary>Seed of the engine's random source. Default 12345.</summary>
     public int RandomSeed { get; init; } = 12345;
 }
