@@ -108,6 +108,13 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
         return level!;
     }
 
+    // Set off and still there, or gone since the start: a drum or a pane is destroyed soon after it goes.
+    private static int Triggered(LevelBase level, int atStart)
+    {
+        var now = level.SceneObject.GetComponentsInChildren<BulletTriggerEvent>(includeInactive: true);
+        return now.Count(t => t.isActivated) + Math.Max(0, atStart - now.Count);
+    }
+
     private ShotOutcome Run(HeadlessHost host, LevelBase level, IReadOnlyList<Vector2> shots)
     {
         var time = host.Context.Time;
@@ -117,6 +124,7 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
         level.OnFinished += OnFinished;
         var script = ShotScript.Play(level, shots);
         var kills = level.KilledEnemiesCount;
+        var triggers = level.SceneObject.GetComponentsInChildren<BulletTriggerEvent>(includeInactive: true).Count;
         var quietSince = time.GameTime;
         try
         {
@@ -151,7 +159,6 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
             _ => LevelResult.Unfinished,
         };
         return new ShotOutcome(result, level.CurrentStarsCount, level.KilledEnemiesCount, level.Enemies.Count,
-            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft,
-            level.SceneObject.GetComponentsInChildren<BulletTriggerEvent>(includeInactive: true).Count(t => t.isActivated));
+            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft, Triggered(level, triggers));
     }
 }
