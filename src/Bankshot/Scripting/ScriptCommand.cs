@@ -72,8 +72,7 @@ internal static class ScriptCommand
             // The script moves the pointer; the same clock as headless, so a script plays the same in both.
             ScriptedPointer = true,
             FixedFrameSeconds = 1f / 60f,
-            // A screenshot of the script's frame N (tools/screenshots.sh): the run ends there.
-            Frames = options.Frames,
+            // Taken of the frame after the last step.
             ScreenshotPath = options.ScreenshotPath,
         });
         host.Context.Log.WriteToConsole = !options.Json;
