@@ -28,6 +28,12 @@ internal static class Program
             return 2;
         }
 
+        if (options.Command == LaunchCommand.Solve || (options.Command == LaunchCommand.Bench && options.BenchName == "solve"))
+        {
+            if (Solver.ServerGcRelaunch.Run(args) is { } exitCode)
+                return exitCode;
+        }
+
         return Run(options);
     }
 

@@ -11,7 +11,7 @@ namespace Bankshot.Solver;
 /// </summary>
 internal static class SolveBench
 {
-    private const int TriesPerLevel = 6;
+    private const int TriesPerLevel = 10;
     private const double OneThreadTarget = 200;
     private const double ScalingTarget = 0.6;
 
@@ -20,7 +20,8 @@ internal static class SolveBench
         var content = ContentFolder.Resolve();
         var levels = Levels(content);
         var cores = Environment.ProcessorCount;
-        output.WriteLine($"bench solve: {levels.Count} levels, {TriesPerLevel} random tries each, on 1 thread and on {cores}");
+        output.WriteLine($"bench solve: {levels.Count} levels, {TriesPerLevel} random tries each, on 1 thread and on {cores} "
+            + $"({(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} collector)");
         var one = Measure(content, levels, 1);
         output.WriteLine($"  1 thread:   {one.GameSeconds,8:0} game s in {one.WallSeconds,6:0.0} s = {one.Rate,7:0}x real time  (target {OneThreadTarget:0}x) {Verdict(one.Rate >= OneThreadTarget)}");
         var all = Measure(content, levels, cores);
