@@ -10,6 +10,7 @@ public sealed partial class EngineContext
     private LocalHaptics? _haptics;
     private LocalNotifications? _notifications;
     private UrlOpener? _urlOpener;
+    private WebRequests? _webRequests;
 
     /// <summary>The stand-in ad network, created on first use.</summary>
     public LocalAdNetwork AdNetwork => _adNetwork ??= new LocalAdNetwork(this);
@@ -31,6 +32,9 @@ public sealed partial class EngineContext
 
     /// <summary>Opens http(s) addresses in the browser; created on first use.</summary>
     public UrlOpener UrlOpener => _urlOpener ??= new UrlOpener(Log);
+
+    /// <summary>Small HTTP GETs whose answers come back on the main thread; created on first use.</summary>
+    public WebRequests WebRequests => _webRequests ??= new WebRequests(this);
 
     /// <summary>How the internet is reached, as the platform reports it. A desktop is taken as online: default <see cref="NetworkReachability.ReachableViaLocalAreaNetwork"/>.</summary>
     public NetworkReachability NetworkReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;

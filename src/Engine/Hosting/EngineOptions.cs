@@ -15,6 +15,13 @@ public sealed record EngineOptions
     /// <summary>Echo log lines to the console. Default true.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>
+    /// Web requests reach only this machine (127.0.0.1, ::1, localhost); any other host is refused. Default: true
+    /// when the environment variable BANKSHOT_OFFLINE is "1", which the test runs set, so no test ever reaches a
+    /// real address.
+    /// </summary>
+    public bool LoopbackOnly { get; init; } = Environment.GetEnvironmentVariable("BANKSHOT_OFFLINE") == "1";
+
     /// <summary>Seed of the engine's random source. Default 12345.</summary>
     public int RandomSeed { get; init; } = 12345;
 }
