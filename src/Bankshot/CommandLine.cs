@@ -41,6 +41,10 @@ internal static class CommandLine
             (o, v) => o with { SolutionsPath = CommandLineValues.NonEmpty("--solutions", v) }),
         new("--json", null, "print each level's result as one JSON object", PlayOnly,
             (o, _) => o with { Json = true }),
+        new("--lang", "CODE", "show the game in this language (en, ru, de, fr, es; default: LANG/LC_ALL, else the choice in the settings)", PlayOnly,
+            (o, v) => o with { Language = CommandLineValues.LanguageCode("--lang", v) }),
+        new("--marketing", null, "add the marketing menu: a floating button for capturing footage", PlayOnly,
+            (o, _) => o with { Marketing = true }),
     ];
 
     private static readonly (Func<LaunchOptions, bool> Broken, string Message)[] Rules =

@@ -56,4 +56,13 @@ internal static class CommandLineValues
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is >= MinWindowSide and <= MaxWindowSide
             ? side
             : null;
+
+    /// <summary>A language code of two or three letters ("ru"); the tables decide whether the game has it.</summary>
+    public static string LanguageCode(string option, string value)
+    {
+        var code = value.Trim().ToLowerInvariant();
+        if (code.Length is < 2 or > 3 || !code.All(char.IsAsciiLetterLower))
+            throw new CommandLineException($"{option} needs a language code of two or three letters (en, ru, de), not '{value}'");
+        return code;
+    }
 }

@@ -14,13 +14,16 @@ internal static class GameLauncher
     /// Opens the content folder, makes it the engine's resources and scenes, and loads the start scene (or
     /// <paramref name="scene"/>). Returns the start-up settings (the window title is there). Bad data throws
     /// <see cref="ContentException"/>; an unknown <paramref name="scene"/> throws <see cref="LaunchException"/>.
-    /// <paramref name="safeArea"/> simulates a phone's unsafe edges before the scene's UI first lays out.
+    /// <paramref name="safeArea"/> simulates a phone's unsafe edges before the scene's UI first lays out;
+    /// <paramref name="language"/> (the command line's --lang) beats the system's language and the player's choice.
     /// </summary>
-    public static StartupSettings Start(EngineContext context, string contentDirectory, string? scene, SafeAreaInsets? safeArea = null)
+    public static StartupSettings Start(EngineContext context, string contentDirectory, string? scene, SafeAreaInsets? safeArea = null, string? language = null)
     {
         context.MakeCurrent();
         if (safeArea is { } insets)
             context.SafeAreaInsets = insets;
+        if (language is not null)
+            context.LanguageOverride = language;
         var content = ContentDatabase.Open(contentDirectory, context.Log);
         content.AttachTo(context);
         var startup = content.LoadAsset<StartupSettings>(StartupAsset);

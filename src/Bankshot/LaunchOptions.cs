@@ -39,4 +39,10 @@ public sealed record LaunchOptions
 
     /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
+
+    /// <summary>The language code of <c>--lang</c>; beats the system's language and the player's choice.</summary>
+    public string? Language { get; init; }
+
+    /// <summary><c>--marketing</c>: the marketing menu is added to the game.</summary>
+    public bool Marketing { get; init; }
 }

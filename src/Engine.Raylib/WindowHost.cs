@@ -87,7 +87,8 @@ public sealed class WindowHost : IDisposable
         if (_shutDown)
             return;
         _shutDown = true;
-        SetPaused(true);
+        if (!Context.IsRestartRequested)
+            SetPaused(true);
         Loop.Renderer = null;
         _renderer?.Dispose();
         _renderer = null;
@@ -134,7 +135,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the frames; returns why the screenshot failed, or null.</summary>
     private string? RunFrames(CancellationToken stop)
     {
-        while (!stop.IsCancellationRequested && !WindowShouldClose())
+        while (!stop.IsCancellationRequested && !WindowShouldClose() && !Context.IsRestartRequested)
         {
             var last = FramesRun + 1 == _settings.Frames;
             var screenshotError = RunFrame(last ? _settings.ScreenshotPath : null);

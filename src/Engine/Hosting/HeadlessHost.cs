@@ -118,13 +118,14 @@ public sealed class HeadlessHost : IDisposable
         Context.Scene.RaiseApplicationPause(false);
     }
 
-    /// <summary>Ends the run the way a phone would: the application pause first, so savers write, then disposal.</summary>
+    /// <summary>Ends the run the way a phone would: the application pause first, so savers write (not when a restart was requested), then disposal.</summary>
     public void Shutdown()
     {
         if (_shutDown)
             return;
         _shutDown = true;
-        Pause();
+        if (!Context.IsRestartRequested)
+            Pause();
         Context.Dispose();
         if (DeleteDataDirectoryOnDispose)
             TryDelete(Context.DataDirectory);

@@ -1,3 +1,4 @@
+using MonetizationFramework.Localization;
 using MonetizationFramework.SoundManager;
 
 /// <summary>
@@ -45,6 +46,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     private static void CreateManagers()
     {
+        // First, so every screen made from here on shows the player's language.
+        LocalizationManager.Instance.DummyCall();
         AnalyticsManager.Instance.DummyCall();
         GameStateManager.Instance.DummyCall();
         AdvertisementManager.Instance.DummyCall();

@@ -49,9 +49,15 @@ public class TextsSettingsBase : ScriptableAsset
         }
     }
 
-    /// <summary><paramref name="format"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
-    public static string Format(string format, int value) =>
-        string.Format(CultureInfo.InvariantCulture, format, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary><paramref name="format"/> in the player's language, with its "{0}" replaced by <paramref name="value"/>.</summary>
+    public static string Format(string format, int value)
+    {
+        var localized = MonetizationFramework.Localization.LocalizationManager.Translate(format);
+        // A translation that can't take the number shows the designer's own format rather than breaking the screen.
+        if (!localized.Contains("{0}", StringComparison.Ordinal))
+            localized = format;
+        return string.Format(CultureInfo.InvariantCulture, localized, value.ToString(CultureInfo.InvariantCulture));
+    }
 
     // A format that can't take one number would throw in the middle of a screen's show; refuse it at load.
     protected override string? Validate()

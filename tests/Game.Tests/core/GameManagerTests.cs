@@ -24,6 +24,7 @@ public class GameManagerTests
         Assert.Equal(
             [
                 "GameManager",
+                "LocalizationManager", // first, so every screen shows the player's language
                 "AnalyticsManager", "GameStateManager(Clone)", "AdvertisementManager",
                 "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
                 "MenuStateEntityManager(Clone)",
