@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>The file of <c>--solutions</c>: the winning shots per level name that autoplay plays.</summary>
     public string? SolutionsPath { get; init; }
 
+    /// <summary>The file of <c>--script</c>: steps of scripted play through the game's screens.</summary>
+    public string? ScriptPath { get; init; }
+
     /// <summary>Print the result as one JSON object per level.</summary>
     public bool Json { get; init; }
 

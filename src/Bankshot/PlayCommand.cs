@@ -7,19 +7,23 @@ namespace Bankshot;
 /// <summary>Plays the game, in the window or headless; both start it through <see cref="GameLauncher"/>.</summary>
 internal static class PlayCommand
 {
-    public static void Run(LaunchOptions options, CancellationToken stop)
+    /// <summary>Plays as <paramref name="options"/> say; returns the exit code.</summary>
+    public static int Run(LaunchOptions options, CancellationToken stop)
     {
         var engine = new EngineOptions
         {
             DataDirectory = DataFolder.Prepare(DataFolder.Resolve(options.DataDirectory)),
             ContentDirectory = ContentFolder.Resolve(),
         };
+        if (options.ScriptPath is not null)
+            return Scripting.ScriptCommand.Run(options, engine, Console.Out, Console.Error, stop);
         if (options.Autoplay is not null)
             Levels.AutoplayCommand.Run(options, engine, Console.Out);
         else if (options.Headless && options.Level is not null)
             Levels.LevelCommand.Run(options, engine, Console.Out);
         else if (options.Headless ? RunHeadless(engine, options, stop) : RunWindow(engine, options, stop))
             RestartIfPlaying(options);
+        return 0;
     }
 
     // A player's run starts over; a run of set frames (a screenshot, a script) just ends, so it can't loop.

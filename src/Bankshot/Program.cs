@@ -1,6 +1,10 @@
+using System.Runtime.CompilerServices;
 using Bankshot.Bench;
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Raylib;
+
+// Benchmarks and demo components stay out of a normal run: content that names a demo component loads them.
+[assembly: LoadOnDemand("Bankshot.Bench")]
 
 namespace Bankshot;
 
@@ -36,11 +40,10 @@ internal static class Program
                 case LaunchCommand.CheckContent:
                     return CheckContentCommand.Run(Console.Out);
                 case LaunchCommand.Bench:
-                    return BenchCommand.Run(options.BenchName!, Console.Out, Console.Error);
+                    return RunBench(options.BenchName!);
                 default:
                     using (var signals = new StopSignals())
-                        PlayCommand.Run(options, signals.Token);
-                    return 0;
+                        return PlayCommand.Run(options, signals.Token);
             }
         }
         catch (CommandLineException e)
@@ -66,4 +69,8 @@ internal static class Program
             return InternalErrorExitCode;
         }
     }
+
+    // Its own method, so the bench assembly is loaded only when a bench runs, not when Run is compiled.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunBench(string name) => BenchCommand.Run(name, ContentFolder.Resolve(), Console.Out, Console.Error);
 }

@@ -70,7 +70,7 @@ public class CommandLineTests
         { ["--headless", "--autoplay", "4", "--solutions", "s.json", "--level", "Level_1"], "--autoplay does not go with --level" },
         { ["--headless", "--autoplay", "4", "--solutions", "s.json", "--frames", "60"], "--frames does not go with --autoplay" },
         { ["--headless", "--autoplay", "4", "--solutions", "s.json", "--scene", "Demo/CoinFly"], "--scene does not go with --autoplay" },
-        { ["--headless", "--json"], "--json needs --level NAME or --autoplay N" },
+        { ["--headless", "--json"], "--json needs --level NAME, --autoplay N or --script FILE" },
         { ["check-content", "--autoplay", "3"], "--autoplay does not go with check-content" },
         { ["check-content", "--frames", "3"], "--frames does not go with check-content" },
         { ["--headless", "bench", "core"], "--headless does not go with bench" },

@@ -32,6 +32,26 @@ public class HeadlessRunTests
         Assert.Contains("stop requested: pausing, then exiting", run.StandardOutput, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null, "Main", false)]
+    [InlineData("Demo/RagdollDrop", "Demo/RagdollDrop", true)]
+    public void The_bench_assembly_is_loaded_only_for_a_scene_that_names_a_demo_component(string? scene, string started, bool loaded)
+    {
+        using var folder = new TempFolder();
+        string[] args = ["--headless", "--data-dir", folder.Path];
+        using var game = BankshotExecutable.Start(scene is null ? args : [.. args, "--scene", scene]);
+        Assert.True(game.WaitForOutput($"scene {started} started", TimeSpan.FromSeconds(30)), game.OutputSoFar());
+
+        // What the process has mapped is what it has loaded.
+        var maps = File.ReadAllText($"/proc/{game.Id}/maps");
+        RunningProcess.Terminate(game.Id);
+        var run = game.WaitForExit(TimeSpan.FromSeconds(20));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(loaded, maps.Contains("Bankshot.Bench.dll", StringComparison.Ordinal));
+        Assert.DoesNotContain("BenchmarkDotNet", maps, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_unknown_scene_is_named_with_the_known_ones_and_exits_1()
     {

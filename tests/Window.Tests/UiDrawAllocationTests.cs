@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Bankshot.Bench.Render;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Raylib;
 using Bankshot.Window.Tests.Support;

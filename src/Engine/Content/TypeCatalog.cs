@@ -5,31 +5,23 @@ namespace Bankshot.Engine.Content;
 /// <summary>
 /// The types content may name, by short class name: those of the engine and of every assembly that builds
 /// on it (the game, tests). A name is resolved only among the types of the wanted kind, so an unrelated
-/// class of the same name elsewhere is no ambiguity.
+/// class of the same name elsewhere is no ambiguity. Assemblies named by <see cref="LoadOnDemandAttribute"/>
+/// are loaded only when a name is found nowhere else.
 /// </summary>
 internal sealed class TypeCatalog
 {
-    private static readonly string[] SkippedPrefixes = ["System", "Microsoft", "netstandard", "mscorlib", "xunit", "Jitter2", "Raylib"];
-
     private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+    private readonly AssemblyWalk _walk;
+    private readonly object _gate = new();
 
-    private TypeCatalog(IEnumerable<Assembly> assemblies)
+    private TypeCatalog(AssemblyWalk walk)
     {
-        foreach (var assembly in assemblies)
-        {
-            foreach (var type in TypesOf(assembly))
-            {
-                if (type.IsGenericTypeDefinition || type.Name.Contains('<', StringComparison.Ordinal))
-                    continue;
-                if (!_byName.TryGetValue(type.Name, out var list))
-                    _byName[type.Name] = list = new List<Type>();
-                list.Add(type);
-            }
-        }
+        _walk = walk;
+        Add(walk.Run());
     }
 
     /// <summary>The engine and every loaded assembly that references it, with their references that do too.</summary>
-    public static TypeCatalog FromLoadedAssemblies() => new(EngineAssemblies());
+    public static TypeCatalog FromLoadedAssemblies() => new(new AssemblyWalk(typeof(TypeCatalog).Assembly));
 
     /// <summary>
     /// The single type called <paramref name="name"/> that <paramref name="accept"/> takes; otherwise null and
@@ -37,7 +29,25 @@ internal sealed class TypeCatalog
     /// </summary>
     public Type? Resolve(string name, Func<Type, bool> accept, string kind, out string error)
     {
+        lock (_gate)
+            return ResolveLocked(name, accept, kind, out error);
+    }
+
+    /// <summary>Every known type that <paramref name="accept"/> takes (for error messages that list the choices).</summary>
+    public IEnumerable<Type> All(Func<Type, bool> accept)
+    {
+        lock (_gate)
+        {
+            LoadDeferred();
+            return _byName.Values.SelectMany(list => list).Where(accept).ToList();
+        }
+    }
+
+    private Type? ResolveLocked(string name, Func<Type, bool> accept, string kind, out string error)
+    {
         error = "";
+        if (!_byName.ContainsKey(name))
+            LoadDeferred();
         if (!_byName.TryGetValue(name, out var candidates))
         {
             error = $"unknown type '{name}'";
@@ -53,8 +63,26 @@ internal sealed class TypeCatalog
         return null;
     }
 
-    /// <summary>Every known type that <paramref name="accept"/> takes (for error messages that list the choices).</summary>
-    public IEnumerable<Type> All(Func<Type, bool> accept) => _byName.Values.SelectMany(list => list).Where(accept);
+    private void LoadDeferred()
+    {
+        if (_walk.HasDeferred)
+            Add(_walk.RunDeferred());
+    }
+
+    private void Add(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type.IsGenericTypeDefinition || type.Name.Contains('<', StringComparison.Ordinal))
+                    continue;
+                if (!_byName.TryGetValue(type.Name, out var list))
+                    _byName[type.Name] = list = new List<Type>();
+                list.Add(type);
+            }
+        }
+    }
 
     private static IEnumerable<Type> TypesOf(Assembly assembly)
     {
@@ -65,47 +93,6 @@ internal sealed class TypeCatalog
         catch (ReflectionTypeLoadException e)
         {
             return e.Types.OfType<Type>();
-        }
-    }
-
-    private static List<Assembly> EngineAssemblies()
-    {
-        var engine = typeof(TypeCatalog).Assembly;
-        var engineName = engine.GetName().Name!;
-        var found = new List<Assembly> { engine };
-        var visited = new HashSet<string>(StringComparer.Ordinal) { engineName };
-        var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic));
-        if (Assembly.GetEntryAssembly() is { } entry)
-            queue.Enqueue(entry);
-        while (queue.TryDequeue(out var assembly))
-        {
-            var name = assembly.GetName().Name ?? "";
-            if (!visited.Add(name) || IsSkipped(name))
-                continue;
-            var references = assembly.GetReferencedAssemblies();
-            if (references.Any(r => r.Name == engineName))
-                found.Add(assembly);
-            foreach (var reference in references)
-            {
-                if (reference.Name is { } n && !visited.Contains(n) && !IsSkipped(n) && TryLoad(reference) is { } loaded)
-                    queue.Enqueue(loaded);
-            }
-        }
-
-        return found;
-    }
-
-    private static bool IsSkipped(string name) => SkippedPrefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal));
-
-    private static Assembly? TryLoad(AssemblyName name)
-    {
-        try
-        {
-            return Assembly.Load(name);
-        }
-        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
-        {
-            return null;
         }
     }
 }

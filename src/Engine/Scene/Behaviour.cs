@@ -87,6 +87,14 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
+    /// Once, when the application shuts down: after the final pause, before the scene goes away. Raised even when
+    /// the pause was already in force (a window closed while unfocused), so it is the one sure place for a last save.
+    /// </summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>
     /// Starts a routine owned by this behaviour. It runs at once up to its first yield, and stops when the
     /// behaviour is disabled or destroyed. Returns a handle for <see cref="StopRoutine"/> and for waiting on it.
     /// </summary>

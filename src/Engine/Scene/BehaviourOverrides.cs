@@ -13,7 +13,8 @@ internal sealed class BehaviourOverrides
         Update = Overrides(type, nameof(Behaviour.Update));
         FixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
         LateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
-        ApplicationPause = Overrides(type, nameof(Behaviour.OnApplicationPause));
+        // One list serves both: the pause and the quit reach the same few behaviours.
+        ApplicationPause = Overrides(type, nameof(Behaviour.OnApplicationPause)) || Overrides(type, nameof(Behaviour.OnApplicationQuit));
     }
 
     public bool Update { get; }

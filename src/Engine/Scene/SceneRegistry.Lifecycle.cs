@@ -28,6 +28,9 @@ public sealed partial class SceneRegistry
             else
                 component.OnActiveChanged(false);
         }
+
+        // Kept filled, the batch would pin the last object switched off after it is destroyed.
+        _activationBatch.Clear();
     }
 
     internal void ActivateComponent(Component component)

@@ -88,7 +88,14 @@ public sealed partial class SceneRegistry
     }
 
     /// <summary>Raises the application pause (true) or resume (false) on every active, enabled behaviour.</summary>
-    public void RaiseApplicationPause(bool paused)
+    public void RaiseApplicationPause(bool paused) =>
+        RaiseOnPauseList(paused ? "OnApplicationPause(true)" : "OnApplicationPause(false)", paused, static (b, p) => b.OnApplicationPause(p));
+
+    /// <summary>Raises the application quit on every active, enabled behaviour (the hosts do, once, at shutdown).</summary>
+    public void RaiseApplicationQuit() =>
+        RaiseOnPauseList("OnApplicationQuit", false, static (b, _) => b.OnApplicationQuit());
+
+    private void RaiseOnPauseList(string what, bool paused, Action<Behaviour, bool> call)
     {
         _pause.CopyTo(_pauseBatch);
         foreach (var behaviour in _pauseBatch)
@@ -97,13 +104,15 @@ public sealed partial class SceneRegistry
                 continue;
             try
             {
-                behaviour.OnApplicationPause(paused);
+                call(behaviour, paused);
             }
             catch (Exception e)
             {
-                Log.Error($"OnApplicationPause of {behaviour} threw {e.GetType().Name}: {e.Message}");
+                Log.Error($"{what} of {behaviour} threw {e.GetType().Name}: {e.Message}");
             }
         }
+
+        _pauseBatch.Clear();
     }
 
     internal void RunFixedUpdate() => _fixedUpdate.Run();
@@ -128,6 +137,8 @@ public sealed partial class SceneRegistry
                 Guard(behaviour, "Start", static b => b.Start());
             }
         }
+
+        _startBatch.Clear();
     }
 
     private static void Guard(Behaviour behaviour, string what, Action<Behaviour> call)

@@ -26,12 +26,13 @@ internal sealed partial class JsonFileStore
             return null;
         }
 
-        if (Parse(bytes, out var problem) is not { } entries)
+        if (Parse(path, bytes, out var problem) is not { } entries)
         {
             entries = new(StringComparer.Ordinal);
             MoveAside(path, problem);
         }
 
+        DropUnwritable(path, entries);
         return _files[file] = entries;
     }
 
@@ -43,11 +44,17 @@ internal sealed partial class JsonFileStore
         return entries;
     }
 
-    private static Dictionary<string, JsonElement>? Parse(byte[] bytes, out string problem)
+    private Dictionary<string, JsonElement>? Parse(string path, byte[] bytes, out string problem)
     {
         var text = bytes.AsMemory();
         if (text.Span.StartsWith("\uFEFF"u8))
             text = text[3..];
+        if (!System.Text.Unicode.Utf8.IsValid(text.Span))
+        {
+            problem = "not UTF-8 text";
+            return null;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(text, ReadOptions);
@@ -59,14 +66,34 @@ internal sealed partial class JsonFileStore
             }
 
             var entries = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            var index = 0;
             foreach (var property in root.EnumerateObject())
-                entries[property.Name] = property.Value.Clone();
+            {
+                if (NameOf(property) is { } name)
+                    entries[name] = property.Value.Clone();
+                else
+                    _log.Write(LogLevel.Error, $"Storage file '{path}', key number {index + 1}: the key holds a lone surrogate, which UTF-8 can't encode; the value is dropped so the rest of the file can be saved.");
+                index++;
+            }
+
             problem = "";
             return entries;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             problem = $"not JSON: {e.Message}";
+            return null;
+        }
+    }
+
+    private static string? NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
             return null;
         }
     }
@@ -89,6 +116,12 @@ internal sealed partial class JsonFileStore
     }
 
     private void Write(string file, Dictionary<string, JsonElement> entries)
+    {
+        if (_batchDepth == 0)
+            WriteNow(file, entries);
+    }
+
+    private void WriteNow(string file, Dictionary<string, JsonElement> entries)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
@@ -113,6 +146,7 @@ internal sealed partial class JsonFileStore
         var temp = Path.Combine(Folder, $"~{Guid.NewGuid():N}{TempSuffix}");
         try
         {
+            BeforeWrite?.Invoke(path);
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
@@ -127,6 +161,38 @@ internal sealed partial class JsonFileStore
             TryDelete(temp);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
         }
+    }
+
+    // A crash between writing a temp file and renaming it leaves the temp file; it is never read, only removed.
+    private void RemoveLeftoverTempFiles()
+    {
+        string[] leftovers;
+        try
+        {
+            leftovers = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "~*" + TempSuffix) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Storage folder '{Folder}' can't be listed ({e.Message}); leftover temporary files stay.");
+            return;
+        }
+
+        var removed = 0;
+        foreach (var path in leftovers.Where(IsTempFile))
+        {
+            TryDelete(path);
+            removed++;
+        }
+
+        if (removed > 0)
+            _log.Write(LogLevel.Info, $"Storage folder '{Folder}': removed {removed} temporary file(s) left by an interrupted write.");
+    }
+
+    private static bool IsTempFile(string path)
+    {
+        var name = Path.GetFileName(path);
+        return name.Length == 1 + 32 + TempSuffix.Length && name[0] == '~'
+            && name.EndsWith(TempSuffix, StringComparison.Ordinal) && name[1..33].All(char.IsAsciiHexDigitLower);
     }
 
     private void TryDelete(string path)

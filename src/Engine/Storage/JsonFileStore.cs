@@ -47,9 +47,13 @@ internal sealed partial class JsonFileStore
     {
         Folder = folder;
         _log = log;
+        RemoveLeftoverTempFiles();
     }
 
     public string Folder { get; }
+
+    /// <summary>Called with the target path just before each disk write; a test throws from it to make the write fail.</summary>
+    internal Action<string>? BeforeWrite { get; set; }
 
     public string PathOf(string file) => Path.Combine(Folder, file);
 
@@ -63,14 +67,23 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    public void Set(string file, string key, JsonElement value)
+    /// <summary>Stores the value and writes the file; false (logged) when the key or the value can't be written as JSON.</summary>
+    public bool Set(string file, string key, JsonElement value)
     {
         lock (_gate)
         {
+            if (WhyUnwritable(key, value) is { } why)
+            {
+                _log.Write(LogLevel.Error, $"Storage file '{PathOf(file)}', key {Printable(key)}: {why}; the value is not saved.");
+                return false;
+            }
+
             if (ReadForChange(file) is not { } entries)
-                return;
+                return false;
+            Touch(file, entries);
             entries[key] = value;
             Write(file, entries);
+            return true;
         }
     }
 
@@ -78,8 +91,11 @@ internal sealed partial class JsonFileStore
     {
         lock (_gate)
         {
-            if (ReadForChange(file) is { } entries && entries.Remove(key))
-                Write(file, entries);
+            if (ReadForChange(file) is not { } entries || !entries.ContainsKey(key))
+                return;
+            Touch(file, entries);
+            entries.Remove(key);
+            Write(file, entries);
         }
     }
 
@@ -90,6 +106,7 @@ internal sealed partial class JsonFileStore
         {
             if (ReadForChange(file) is not { } entries)
                 return;
+            Touch(file, entries);
             entries.Clear();
             Write(file, entries);
         }
@@ -100,8 +117,10 @@ internal sealed partial class JsonFileStore
     {
         lock (_gate)
         {
-            if (ReadForChange(file) is { } entries)
-                Write(file, entries);
+            if (ReadForChange(file) is not { } entries)
+                return;
+            Touch(file, entries);
+            Write(file, entries);
         }
     }
 

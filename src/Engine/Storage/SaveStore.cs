@@ -11,7 +11,10 @@ namespace Bankshot.Engine.Storage;
 /// </summary>
 /// <remarks>
 /// A file is read once and then cached; every Save and Delete writes its file through at once, atomically
-/// (temporary file, flush to disk, rename), so a crash never loses what was saved before. Problems are
+/// (temporary file, flush to disk, rename), so a crash never loses what was saved before; values that change
+/// together go in one <see cref="Batch"/>. Temporary files an interrupted write left are removed when the store
+/// is made. A key or value JSON text can hold but UTF-8 can't (a lone surrogate escape) is dropped when its
+/// file is read, with one log line, so the rest of the file still saves. Problems are
 /// logged, never thrown, and the game goes on: a corrupt file is reported once, kept aside as
 /// "&lt;name&gt;.corrupt-&lt;yyyyMMddHHmmss&gt;" (UTC) and read as empty; a value of another kind loads
 /// as the default and stays in the file. The only exception is an <see cref="ArgumentException"/> for a
@@ -56,13 +59,36 @@ public sealed class SaveStore
         {
             element = JsonSerializer.SerializeToElement(value, JsonFileStore.SerializerOptions);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            _log.Write(LogLevel.Error, $"Save file '{_files.PathOf(name)}', key '{key}': a {TypeName(typeof(T))} can't be saved ({e.Message}); the previous value is kept.");
+            _log.Write(LogLevel.Error, $"Save file '{_files.PathOf(name)}', key {JsonFileStore.Printable(key)}: a {TypeName(typeof(T))} can't be saved ({e.Message}); the previous value is kept.");
             return;
         }
 
         _files.Set(name, key, element);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one batch: the Saves and Deletes it makes are seen by Loads at once and
+    /// reach the disk together, one atomic write per file, when it returns, so a crash leaves either all of them
+    /// or none. If <paramref name="changes"/> throws, none is kept (in memory or on disk) and the exception goes
+    /// on. A batch inside a batch joins the outer one. Deleting files is not part of a batch: it happens at once.
+    /// </summary>
+    /// <example><code>store.Batch(() => { store.Save("level", 0); store.Save("location", 2); });</code></example>
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        _files.Batch(changes);
+    }
+
+    /// <summary>
+    /// Called with the full path of each file just before it is written. An <see cref="IOException"/> thrown
+    /// from it fails that write as a full disk would: logged, the previous content stays. For fault tests.
+    /// </summary>
+    public Action<string>? BeforeWrite
+    {
+        get => _files.BeforeWrite;
+        set => _files.BeforeWrite = value;
     }
 
     /// <summary>
@@ -85,7 +111,7 @@ public sealed class SaveStore
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            _log.Write(LogLevel.Error, $"Save file '{_files.PathOf(name)}', key '{key}': expected {TypeName(typeof(T))}, found {JsonFileStore.Describe(element)}; returned the default, the file is kept as it is.");
+            _log.Write(LogLevel.Error, $"Save file '{_files.PathOf(name)}', key {JsonFileStore.Printable(key)}: expected {TypeName(typeof(T))}, found {JsonFileStore.Describe(element)}; returned the default, the file is kept as it is.");
             return defaultValue;
         }
     }

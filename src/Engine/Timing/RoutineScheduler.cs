@@ -22,6 +22,7 @@ public sealed partial class RoutineScheduler
     private List<Routine> _fixedStep = new();
     private List<Routine> _fixedStepScratch = new();
     private readonly Dictionary<Behaviour, List<Routine>> _byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<Routine>> _freeLists = new();
 
     internal RoutineScheduler(EngineContext context) => Context = context;
 
@@ -42,7 +43,7 @@ public sealed partial class RoutineScheduler
 
         if (!_byOwner.TryGetValue(owner, out var owned))
         {
-            owned = new List<Routine>();
+            owned = _freeLists.Count > 0 ? _freeLists.Pop() : new List<Routine>();
             _byOwner[owner] = owned;
         }
 
@@ -54,14 +55,20 @@ public sealed partial class RoutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
-        if (!_byOwner.TryGetValue(owner, out var owned) || owned.Count == 0)
+        if (!_byOwner.TryGetValue(owner, out var owned))
             return;
         for (var i = owned.Count - 1; i >= 0; i--)
         {
+            // The list goes back to the pool with the owner's last routine and may then serve another owner.
+            if (!_byOwner.TryGetValue(owner, out var current) || !ReferenceEquals(current, owned))
+                return;
             if (i < owned.Count)
                 Finish(owned[i]);
         }
     }
+
+    /// <summary>Behaviours with a routine still running (for tests: an owner without one is not held).</summary>
+    internal int OwnerCount => _byOwner.Count;
 
     /// <summary>The routine phase: resumes routines whose per-frame wait is over.</summary>
     internal void RunFrameWaits()
@@ -94,11 +101,16 @@ public sealed partial class RoutineScheduler
             return;
         routine.IsDone = true;
         RunningCount--;
+        // An owner leaves the table with its last routine: kept, it would pin the behaviour and its whole
+        // object tree long after the level that made them is gone.
         if (_byOwner.TryGetValue(routine.Owner, out var owned))
         {
             owned.Remove(routine);
-            if (owned.Count == 0 && routine.Owner.IsDestroyed)
+            if (owned.Count == 0)
+            {
                 _byOwner.Remove(routine.Owner);
+                _freeLists.Push(owned);
+            }
         }
 
         if (routine.Waiters is { Count: > 0 } waiters)

@@ -5,8 +5,8 @@ using Bankshot.Engine.Storage;
 namespace Quorvane.ResourcesFramework;
 
 /// <summary>
-/// A currency balance. Changes are announced at once but written only when the application is paused;
-/// every currency shares the one save file, each under its own key.
+/// A currency balance. Changes are announced at once and written at the end of the frame (and on pause and
+/// quit); every currency shares the one save file, each under its own key.
 /// </summary>
 public abstract class CurrencyHandler<U> : ResourceHandler<U, int>
     where U : CurrencyHandler<U>
@@ -61,6 +61,7 @@ public abstract class CurrencyHandler<U> : ResourceHandler<U, int>
         var old = _balance;
         var data = new CurrencyUpdateData(old + additionalValue, old);
         _balance = data.newBalance;
+        RequestSave();
         UpdateBalance?.Invoke(data);
     }
 

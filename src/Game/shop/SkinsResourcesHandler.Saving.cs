@@ -24,12 +24,14 @@ public abstract partial class SkinsResourcesHandler<U>
         base.Initialize();
     }
 
-    public override void SaveData()
-    {
-        Store.Save(ProgressSaveKey, _progressSkins);
-        Store.Save(PurchasedSaveKey, _purchasedSkins);
-        Store.Save(UsedSaveKey, _usedSkin);
-    }
+    // Buying a skin moves it from the progress map to the owned list: both keys reach the disk together.
+    public override void SaveData() =>
+        Store.Batch(() =>
+        {
+            Store.Save(ProgressSaveKey, _progressSkins);
+            Store.Save(PurchasedSaveKey, _purchasedSkins);
+            Store.Save(UsedSaveKey, _usedSkin);
+        });
 
     public override void LoadData()
     {

@@ -2,7 +2,7 @@ using Quorvane.ResourcesFramework;
 
 /// <summary>
 /// One collection of skins: which are owned (in the order obtained), which one is worn, and how far the
-/// step-by-step skins have come. Read once at creation, written on pause.
+/// step-by-step skins have come. Read once at creation, written when it changes (once a frame), on pause and on quit.
 /// </summary>
 public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, SkinValue>
     where U : SkinsResourcesHandler<U>
@@ -42,15 +42,24 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
     public override void AddResource(SkinValue addData)
     {
         if (addData.IsWholeSkin)
+        {
             AddSkin(addData.SkinId);
-        else if (_progressSkins.TryGetValue(addData.SkinId, out var progress))
+            return;
+        }
+
+        if (_progressSkins.TryGetValue(addData.SkinId, out var progress))
             _progressSkins[addData.SkinId] = new SkinProgressInfo(progress.Type, progress.Value + addData.Progress.Value);
         else
             _progressSkins[addData.SkinId] = addData.Progress;
+        RequestSave();
     }
 
     /// <summary>Drops progress only: an owned skin is never taken away.</summary>
-    public override void RemoveResource(SkinValue removeData) => _progressSkins.Remove(removeData.SkinId);
+    public override void RemoveResource(SkinValue removeData)
+    {
+        if (_progressSkins.Remove(removeData.SkinId))
+            RequestSave();
+    }
 
     public bool HasResource(SkinValue data) => _purchasedSkins.Contains(data.SkinId, StringComparer.Ordinal);
 
@@ -60,6 +69,7 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
         if (string.Equals(skinId, _usedSkin, StringComparison.Ordinal))
             return;
         _usedSkin = skinId;
+        RequestSave();
         OnChangeUsedSkin?.Invoke(UsedSkinReward);
     }
 
@@ -85,5 +95,6 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
             return;
         _purchasedSkins.Add(skinId);
         _progressSkins.Remove(skinId);
+        RequestSave();
     }
 }

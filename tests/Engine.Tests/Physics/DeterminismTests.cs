@@ -1,3 +1,4 @@
+using Bankshot.Bench.Physics;
 using Bankshot.Engine.Physics;
 
 namespace Bankshot.Engine.Tests.Physics;

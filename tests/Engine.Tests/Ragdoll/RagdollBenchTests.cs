@@ -1,4 +1,4 @@
-using Bankshot.Engine.Ragdoll.Bench;
+using Bankshot.Bench.Ragdoll;
 using Bankshot.Engine.Scene;
 
 namespace Bankshot.Engine.Tests.Ragdoll;

@@ -1,5 +1,5 @@
+using Bankshot.Bench.Demo;
 using Bankshot.Engine.Ragdoll;
-using Bankshot.Engine.Ragdoll.Demo;
 using Bankshot.Engine.Rendering;
 
 namespace Bankshot.Engine.Tests.Ragdoll;

@@ -13,16 +13,21 @@ public sealed class SaveStoreRobustnessTests : IDisposable
     private string DefaultPath => _temp.PathOf(SaveStore.DefaultFileName);
 
     [Fact]
-    public void A_temp_file_left_by_a_crash_mid_write_is_ignored_and_the_previous_content_loads()
+    public void Temp_files_left_by_a_crash_mid_write_are_removed_at_start_and_the_previous_content_loads()
     {
         new SaveStore(_temp.Folder, _temp.Log).Save("coins", 5);
-        // What a crash between "write temp" and "rename" leaves: a half-written temp file next to the target.
+        // What a crash between "write temp" and "rename" leaves: half-written temp files next to the target.
         File.WriteAllText(_temp.PathOf($"~{Guid.NewGuid():N}.tmp"), "{\n  \"coins\": 9");
+        File.WriteAllText(_temp.PathOf($"~{Guid.NewGuid():N}.tmp"), "");
+        // Files that only look alike are not ours to remove.
+        File.WriteAllText(_temp.PathOf("~notes.tmp"), "mine");
+        File.WriteAllText(_temp.PathOf("draft.tmp"), "mine");
 
         var store = new SaveStore(_temp.Folder, _temp.Log);
 
+        Assert.Equal([SaveStore.DefaultFileName, "draft.tmp", "~notes.tmp"], _temp.FileNames());
         Assert.Equal(5, store.Load("coins", 0));
-        Assert.Empty(_temp.Log.Messages);
+        Assert.Contains("removed 2 temporary file(s)", Assert.Single(_temp.Log.Messages), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -159,7 +164,7 @@ public sealed class SaveStoreRobustnessTests : IDisposable
     {
         "", " ", "\t", "..", ".", "../escape.json", "..\\escape.json", "sub/file.json", "sub\\file.json",
         "/etc/passwd", "/tmp", "C:\\saves\\x.json", "C:x.json", "a\0b", "a\nb", "a*b", "a?b", "a<b", "a>b",
-        "a|b", "a\"b",
+        "a|b", "a\"b", "con", "NUL", "nul.json", "Aux.tmp.json", "prn", "com1", "COM9.es3", "lpt3", "lpt1 .json",
     };
 
     [Theory]
@@ -191,6 +196,10 @@ public sealed class SaveStoreRobustnessTests : IDisposable
     [InlineData("СurrenciesData.es3")]
     [InlineData("a..b")]
     [InlineData(".hidden")]
+    [InlineData("console.json")]
+    [InlineData("com10")]
+    [InlineData("null")]
+    [InlineData("my.con")]
     [InlineData("Save File (1).json")]
     [InlineData("進行状況.dat")]
     public void A_plain_file_name_is_accepted(string name)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.Timing;
 
@@ -118,4 +119,50 @@ public class RoutineTests : IDisposable
         Assert.Empty(frames);
         Assert.True(routine.IsDone);
     }
+
+    public static TheoryData<string> RoutineEnds() => ["none started", "ran to its end", "stopped", "owner stopped all", "owner disabled"];
+
+    // Each such owner kept in the table pinned its object tree, a whole enemy's, level after level.
+    [Theory]
+    [MemberData(nameof(RoutineEnds))]
+    public void A_behaviour_whose_routines_ended_is_not_held_by_the_scheduler(string how)
+    {
+        var owner = StartAndEnd(how);
+        _engine.Host.Step(2);
+        Assert.Equal(0, _engine.Context.Routines.OwnerCount);
+
+        DestroyAndForget(owner);
+        _engine.Host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(owner.IsAlive, $"routine {how}: the destroyed behaviour is still reachable");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference StartAndEnd(string how)
+    {
+        var runner = NewRunner();
+        var frames = new List<long>();
+        var routine = how == "none started" ? null : runner.StartRoutine(Record(frames, null, times: how == "ran to its end" ? 1 : 100));
+        switch (how)
+        {
+            case "stopped":
+                runner.StopRoutine(routine);
+                break;
+            case "owner stopped all":
+                runner.StopAllRoutines();
+                break;
+            case "owner disabled":
+                runner.Enabled = false;
+                runner.Enabled = true;
+                break;
+        }
+
+        return new WeakReference(runner);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DestroyAndForget(WeakReference owner) => SceneObject.Destroy(((Runner)owner.Target!).SceneObject);
 }

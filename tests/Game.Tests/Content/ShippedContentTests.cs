@@ -16,6 +16,7 @@ public sealed class ShippedContentTests
     public void The_shipped_content_validates_without_a_single_error()
     {
         _ = typeof(GameAssemblyMarker); // the game's assembly must be loaded for its type names to resolve
+        GC.KeepAlive(typeof(Bankshot.Bench.Demo.RagdollDropDemo)); // and so must the demo scenes' components
         using var log = new EngineLog(null, writeToConsole: false);
 
         var errors = ContentDatabase.Open(ContentFolder(), log).ValidateAll();

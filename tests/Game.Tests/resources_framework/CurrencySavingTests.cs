@@ -11,21 +11,32 @@ public sealed class CurrencySavingTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
+    // "kill" is what a killed process leaves: the frame of the last change never ended.
     [Theory]
-    [InlineData("add", CurrencyScene.MainDefault)]
+    [InlineData("add kill", CurrencyScene.MainDefault)]
+    [InlineData("add frame", 142)]
+    [InlineData("add add spend frame", 180)]
     [InlineData("add pause", 142)]
-    [InlineData("add pause add resume", 142)]
-    [InlineData("add pause add resume pause", 184)]
-    public void A_balance_reaches_the_disk_only_when_the_application_is_paused(string steps, int nextLaunchBalance)
+    [InlineData("add pause add resume kill", 142)]
+    [InlineData("add pause add resume frame", 184)]
+    [InlineData("add frame add kill", 142)]
+    [InlineData("add pause add quit", 184)]
+    public void A_balance_reaches_the_disk_at_the_end_of_the_frame_of_its_change_and_on_pause_and_quit(string steps, int nextLaunchBalance)
     {
         foreach (var step in steps.Split(' '))
         {
             if (step == "add")
                 MainMoneyHandler.Instance.AddResource(42);
+            else if (step == "spend")
+                MainMoneyHandler.Instance.TrySpend(4);
+            else if (step == "frame")
+                _scene.Host.Step();
             else if (step == "pause")
                 _scene.Host.Pause();
-            else
+            else if (step == "resume")
                 _scene.Host.Resume();
+            else if (step == "quit")
+                _scene.ShutdownKeepingData();
         }
 
         // A second engine on the same folder, while the first still runs, finds what a killed process left behind.
@@ -33,6 +44,22 @@ public sealed class CurrencySavingTests : IDisposable
         Assert.Equal(nextLaunchBalance, MainMoneyHandler.Instance.Balance);
         next.ShutdownKeepingData();
         _scene.Context.MakeCurrent();
+    }
+
+    [Fact]
+    public void Many_changes_in_one_frame_make_one_write_and_a_frame_without_change_makes_none()
+    {
+        MainMoneyHandler.Instance.DummyCall();
+        _scene.Host.Step();
+        var writes = 0;
+        _scene.Context.SaveStore.BeforeWrite = _ => writes++;
+
+        for (var i = 0; i < 10; i++)
+            MainMoneyHandler.Instance.AddResource(1);
+        _scene.Host.Step(3);
+
+        Assert.Equal(1, writes);
+        Assert.Equal(110, ReadFile()["CURRENCY_MAIN"]);
     }
 
     [Fact]

@@ -30,20 +30,27 @@ public sealed class SkinSavingTests : IDisposable
             file.EnumerateObject().Select(p => $"{p.Name} {JsonSerializer.Serialize(p.Value)}").Order(StringComparer.Ordinal));
     }
 
+    // "kill" is what a killed process leaves: the frame of the change never ended.
     [Theory]
-    [InlineData("use", "red:Used green:Unlocked blue:Locked gold:Locked cape:Locked")]
-    [InlineData("use resume", "red:Used green:Unlocked blue:Locked gold:Locked cape:Locked")]
+    [InlineData("use kill", "red:Used green:Unlocked blue:Locked gold:Locked cape:Locked")]
+    [InlineData("use frame", "red:Unlocked green:Used blue:Locked gold:Locked cape:Locked")]
     [InlineData("use pause", "red:Unlocked green:Used blue:Locked gold:Locked cape:Locked")]
-    [InlineData("pause use resume", "red:Used green:Unlocked blue:Locked gold:Locked cape:Locked")]
-    public void The_chosen_skin_survives_to_the_next_launch_only_after_a_pause(string steps, string nextLaunch)
+    [InlineData("pause use resume kill", "red:Used green:Unlocked blue:Locked gold:Locked cape:Locked")]
+    [InlineData("pause use frame", "red:Unlocked green:Used blue:Locked gold:Locked cape:Locked")]
+    [InlineData("buy frame", "red:Used green:Unlocked blue:Unlocked gold:Locked cape:Locked")]
+    public void The_chosen_skin_survives_a_kill_once_the_frame_of_the_change_ended_or_the_application_paused(string steps, string nextLaunch)
     {
         foreach (var step in steps.Split(' '))
         {
             if (step == "use")
                 SkinScene.Character("green").Use();
+            else if (step == "buy")
+                SkinScene.Character("blue").Collect();
+            else if (step == "frame")
+                _scene.Host.Step();
             else if (step == "pause")
                 _scene.Host.Pause();
-            else
+            else if (step == "resume")
                 _scene.Host.Resume();
         }
 

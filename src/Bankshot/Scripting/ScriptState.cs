@@ -1,0 +1,50 @@
+using System.Text.Json.Nodes;
+using Bankshot.Engine.Hosting;
+using Quorvane.ResourcesFramework.Demo;
+
+namespace Bankshot.Scripting;
+
+/// <summary>
+/// What a script's <c>state</c> step prints: one JSON object of the game's state. Each field is one row of
+/// <see cref="Fields"/>; a feature that wants its state seen by scripts adds a row.
+/// </summary>
+internal static class ScriptState
+{
+    public static readonly (string Name, Func<JsonNode?> Read)[] Fields =
+    [
+        ("gameState", () => GameStateManager.Instance.GameState.ToString()),
+        ("screen", () => ScreensManager.Instance.CurrentScreen?.ScreenName),
+        ("popups", () => Array(ScreensManager.Instance.ShowedPopups.Select(p => p.ScreenName))),
+        ("level", () => LevelsManager.Instance.CurrentLevel?.LevelName),
+        ("coins", () => MainMoneyHandler.Instance.Balance),
+        ("gems", () => PremiumMoneyHandler.Instance.Balance),
+        ("skins", Skins),
+        ("completedLevels", () => StatisticsManager.Instance.CompletedLevelsCount),
+        ("ad", () => EngineContext.Current.AdNetwork.Current is { } ad ? ad.Format.ToString() : null),
+        ("banner", () => EngineContext.Current.AdNetwork.IsBannerShown),
+    ];
+
+    public static JsonObject Read()
+    {
+        var state = new JsonObject();
+        foreach (var (name, read) in Fields)
+            state[name] = read();
+        return state;
+    }
+
+    private static JsonNode Skins() => new JsonObject
+    {
+        [SkinTypes.Default] = Collection(DefaultSkinResourceHandler.Instance),
+        [SkinTypes.Player] = Collection(WeaponResourceHandler.Instance),
+    };
+
+    private static JsonObject Collection<U>(SkinsResourcesHandler<U> handler)
+        where U : SkinsResourcesHandler<U> => new()
+    {
+        ["used"] = handler.UsedSkin,
+        ["owned"] = handler.AvailableSkins.Count(skin => !skin.CanCollect),
+        ["total"] = handler.AvailableSkins.Count,
+    };
+
+    private static JsonArray Array(IEnumerable<string> items) => new(items.Select(i => (JsonNode?)i).ToArray());
+}

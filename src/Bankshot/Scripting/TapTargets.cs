@@ -1,0 +1,64 @@
+using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Scene;
+using Bankshot.Engine.UI;
+using Bankshot.Levels;
+
+namespace Bankshot.Scripting;
+
+/// <summary>
+/// Finds what a script's <c>tap NAME</c> means: a button on screen that a tap on its middle would click now,
+/// whose object name, its parent's name (templates put the button on a "Face" child) or shown text is NAME.
+/// </summary>
+internal static class TapTargets
+{
+    /// <summary>The tappable buttons that answer to <paramref name="name"/>, in scene order.</summary>
+    public static List<Button> Find(string name)
+    {
+        var found = new List<Button>();
+        foreach (var root in EngineContext.Current.Scene.Roots)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>())
+            {
+                if (Answers(button, name) && UiTap.CanTap(button))
+                    found.Add(button);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The names a player could use on screen now: for the reason of a failed tap.</summary>
+    public static IEnumerable<string> Visible()
+    {
+        foreach (var root in EngineContext.Current.Scene.Roots)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>())
+            {
+                if (UiTap.CanTap(button))
+                    yield return Label(button);
+            }
+        }
+    }
+
+    /// <summary>How a button is named in a reason: its object name, or its parent's when that is the template's "Face".</summary>
+    public static string Label(Button button)
+    {
+        var obj = button.SceneObject;
+        var parent = obj.Transform.Parent?.SceneObject;
+        return obj.Name == "Face" && parent is not null ? parent.Name : obj.Name;
+    }
+
+    private static bool Answers(Button button, string name)
+    {
+        var obj = button.SceneObject;
+        if (obj.Name == name || obj.Transform.Parent?.SceneObject.Name == name)
+            return true;
+        foreach (var text in obj.GetComponentsInChildren<Text>())
+        {
+            if (string.Equals(text.Value.Trim(), name, StringComparison.Ordinal))
+                return true;
+        }
+
+        return false;
+    }
+}

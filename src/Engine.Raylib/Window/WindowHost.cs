@@ -1,0 +1,191 @@
+using Bankshot.Engine.Diagnostics;
+using Bankshot.Engine.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bankshot.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a resizable desktop window: the mouse is the finger, F11 toggles full screen, and the
+/// frame delta is the real time raylib measured for the last frame. Losing focus or being minimised raises
+/// the application pause, coming back raises the resume, and the run always ends with the pause (window
+/// closed, frames done, stop requested) before the window goes away, as a phone would, followed by the
+/// application quit, raised even when the pause already was (the window was closed while unfocused).
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowSettings _settings;
+    private readonly List<IOverlayRenderer> _pendingOverlays = new();
+    private RaylibRenderer? _renderer;
+    private RaylibAudioDevice? _audio;
+    private bool _windowOpen;
+    private bool _shutDown;
+
+    /// <summary>Creates the engine (current on the calling thread) for a window of <paramref name="settings"/>; the window opens in <see cref="Run"/>.</summary>
+    public WindowHost(EngineOptions options, WindowSettings settings)
+    {
+        _settings = settings;
+        Context = new EngineContext(options)
+        {
+            ScreenWidth = settings.Width,
+            ScreenHeight = settings.Height,
+        };
+        Context.MakeCurrent();
+        Loop = new FrameLoop(Context);
+    }
+
+    /// <summary>The engine this window runs.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>The frame loop; its renderer is set while the window is open.</summary>
+    public FrameLoop Loop { get; }
+
+    /// <summary>
+    /// Adds a 2D layer drawn over the scene every frame (the UI renderer plugs in here). Overlays added before
+    /// the window opens are kept until it does.
+    /// </summary>
+    public void AddOverlay(IOverlayRenderer overlay)
+    {
+        if (_renderer is null)
+            _pendingOverlays.Add(overlay);
+        else
+            _renderer.Overlays.Add(overlay);
+    }
+
+    /// <summary>Whether the application pause is in force (window unfocused, minimised or shut down).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>The window's renderer while it is open.</summary>
+    internal RaylibRenderer? Renderer => _renderer;
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Opens the window titled <paramref name="title"/> and runs frames until the player closes it, the
+    /// configured frame count is reached or <paramref name="stop"/> is cancelled; then shuts down. Throws
+    /// <see cref="WindowException"/> when no window can be opened or the screenshot can't be written (the
+    /// shutdown, with its pause, has happened by then).
+    /// </summary>
+    public void Run(string title, CancellationToken stop)
+    {
+        try
+        {
+            Open(title);
+            var screenshotError = RunFrames(stop);
+            if (screenshotError is not null)
+                throw new WindowException(screenshotError);
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    /// <summary>Raises the application pause (once) and the quit, closes the window and disposes the engine. Safe to call twice.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        if (Context.IsRestartRequested)
+        {
+            Context.MakeCurrent();
+            Context.RunRestartCleanUp();
+        }
+        else
+        {
+            SetPaused(true);
+            Context.MakeCurrent();
+            Context.Scene.RaiseApplicationQuit();
+        }
+        Loop.Renderer = null;
+        _renderer?.Dispose();
+        _renderer = null;
+        _audio?.Dispose();
+        _audio = null;
+        if (_windowOpen)
+            CloseWindow();
+        _windowOpen = false;
+        Context.Dispose();
+    }
+
+    /// <inheritdoc cref="Shutdown"/>
+    public void Dispose() => Shutdown();
+
+    /// <summary>Opens the window and its renderer (the benchmark drives frames itself after this).</summary>
+    internal void Open(string title)
+    {
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+            throw new WindowException($"can't open a window: {why}; --headless runs without one");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(_settings.Width, _settings.Height, title);
+        if (!IsWindowReady())
+            throw new WindowException("can't open a window: raylib could not start its window; --headless runs without one");
+        _windowOpen = true;
+
+        // Escape belongs to the game (back, close popup), not to raylib's quit.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(_settings.TargetFps);
+        SetWindowMinSize(180, 320);
+        _renderer = new RaylibRenderer(Context);
+        _renderer.Overlays.AddOwned(new TitleOverlay(title));
+        var ui = new UiOverlayRenderer(Context);
+        _renderer.Overlays.AddOwned(ui);
+        // Lines wrap by the font the window draws, not the headless approximation.
+        Context.FontMetrics = ui.Metrics;
+        foreach (var overlay in _pendingOverlays)
+            _renderer.Overlays.Add(overlay);
+        _pendingOverlays.Clear();
+        Loop.Renderer = _renderer;
+        _audio = RaylibAudioDevice.Attach(Context.Audio);
+    }
+
+    /// <summary>Runs the frames; returns why the screenshot failed, or null.</summary>
+    private string? RunFrames(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested && !WindowShouldClose() && !Context.IsRestartRequested)
+        {
+            var last = FramesRun + 1 == _settings.Frames;
+            var screenshotError = RunFrame(last ? _settings.ScreenshotPath : null);
+            if (last)
+                return screenshotError;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// One frame in the open window: input and focus, the engine's frame with its drawing, and the swap;
+    /// with <paramref name="capturePath"/> the drawn frame is saved there first. Returns why that failed, or null.
+    /// </summary>
+    internal string? RunFrame(string? capturePath)
+    {
+        // Borderless full screen keeps the desktop's video mode: instant to toggle, safe to switch away from.
+        if (IsKeyPressed(KeyboardKey.F11))
+            ToggleBorderlessWindowed();
+        Context.MakeCurrent();
+        Context.ScreenWidth = GetScreenWidth();
+        Context.ScreenHeight = GetScreenHeight();
+        RaylibInput.Feed(Context.Input, Context.ScreenHeight, pointer: !_settings.ScriptedPointer);
+        SetPaused(!IsWindowFocused() || IsWindowMinimized());
+
+        BeginDrawing();
+        Loop.RunFrame(_settings.FixedFrameSeconds ?? GetFrameTime());
+        FramesRun++;
+        var screenshotError = capturePath is null ? null : ScreenCapture.TrySave(capturePath);
+        EndDrawing();
+        return screenshotError;
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+        IsPaused = paused;
+        Context.MakeCurrent();
+        Context.Log.Write(LogLevel.Info, paused ? "application paused" : "application resumed");
+        Context.Scene.RaiseApplicationPause(paused);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Text.Json;
+using Bankshot.Scripting;
+using Bankshot.Window.Tests.Support;
+
+namespace Bankshot.Window.Tests;
+
+/// <summary>
+/// <c>--script FILE</c> plays the built game through its screens with taps, drags, waits and shots, printing one
+/// line per step, stopping at the first failed step (exit 1) and refusing a malformed line (exit 2).
+/// </summary>
+public class ScriptTests
+{
+    [Fact]
+    public void A_script_plays_from_the_menu_through_a_won_level_and_its_state_shows_the_progress()
+    {
+        using var data = new TempFolder();
+
+        var lines = ScriptRun.PlayAll(
+            data.Path,
+            "# the first level from the menu's start button",
+            "state",
+            "tap Play",
+            "expect-screen GameScreen",
+            "shot 0,-250",
+            "expect-screen WinScreen",
+            "state");
+
+        var before = ScriptRun.StateOf(lines[0]);
+        Assert.Equal("Menu", before.GetProperty("gameState").GetString());
+        Assert.Equal("MenuScreen", before.GetProperty("screen").GetString());
+        Assert.Equal(0, before.GetProperty("completedLevels").GetInt32());
+        Assert.Equal(1, before.GetProperty("skins").GetProperty("Default").GetProperty("owned").GetInt32());
+        var after = ScriptRun.StateOf(lines[^1]);
+        Assert.Equal("Tutorial_1", after.GetProperty("level").GetString());
+        Assert.Equal(1, after.GetProperty("completedLevels").GetInt32());
+        Assert.Contains("tapped Start Button", lines[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("tap Nowhere", "no visible, interactable button named or showing 'Nowhere'")]
+    [InlineData("expect-screen ShopScreen", "ShopScreen did not come within 20 s; screen MenuScreen")]
+    [InlineData("close-ad", "no ad opened within 60 s")]
+    public void The_first_failed_step_says_why_and_ends_the_run(string failing, string reason)
+    {
+        using var data = new TempFolder();
+
+        var lines = ScriptRun.Play(data.Path, "state", failing, "state");
+
+        Assert.Equal(2, lines.Count);
+        using var line = JsonDocument.Parse(lines[1]);
+        Assert.False(line.RootElement.GetProperty("ok").GetBoolean());
+        Assert.Equal(2, line.RootElement.GetProperty("line").GetInt32());
+        Assert.Contains(reason, line.RootElement.GetProperty("reason").GetString(), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> BadLines => new()
+    {
+        { "jump 3", "unknown step 'jump'" },
+        { "tap", "a name is missing: tap NAME" },
+        { "wait soon", "'soon' is not a number of seconds" },
+        { "wait -1", "'-1' is not a number of seconds of 0 or more" },
+        { "drag 1,2", "expected drag X0,Y0 X1,Y1" },
+        { "drag 1,2 3", "'3' is not a point X,Y" },
+        { "shot 0;-250", "'0;-250' is not a point X,Y" },
+        { "state now", "expected state" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_malformed_line_is_refused_naming_the_line(string bad, string problem)
+    {
+        var error = Assert.Throws<ScriptFormatException>(() => ScriptFile.Parse(["state", "", bad], "play.txt"));
+
+        Assert.StartsWith($"script play.txt, line 3 \"{bad}\": ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_executable_prints_a_json_line_per_step_and_exits_1_at_the_first_failed_step()
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("play.txt");
+        File.WriteAllLines(script, ["state", "tap Play", "expect-screen GameScreen", "tap Nowhere", "state"]);
+
+        var run = BankshotExecutable.Run(["--headless", "--script", script, "--json", "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines[..3], l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
+        Assert.StartsWith("{\"line\":4,\"step\":\"tap Nowhere\",\"ok\":false,\"reason\":", lines[3], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("state\ntap Play\nwait a bit\n", "line 3 \"wait a bit\"")]
+    [InlineData(null, "can't be read")]
+    public void The_executable_exits_2_on_a_script_it_can_not_read_before_anything_runs(string? text, string problem)
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("play.txt");
+        if (text is not null)
+            File.WriteAllText(script, text);
+
+        var run = BankshotExecutable.Run(["--headless", "--script", script, "--json", "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"bankshot: script {script}", run.StandardError, StringComparison.Ordinal);
+        Assert.Contains(problem, run.StandardError, StringComparison.Ordinal);
+        Assert.Equal("", run.StandardOutput);
+    }
+}

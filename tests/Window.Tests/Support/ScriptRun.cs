@@ -1,0 +1,32 @@
+using Bankshot.Scripting;
+
+namespace Bankshot.Window.Tests.Support;
+
+/// <summary>
+/// Scripted play inside the test process: the built game from its menu, driven by the same steps as
+/// <c>bankshot --headless --script FILE</c>. Saves go to the folder given, so a second run is the next start.
+/// </summary>
+public static class ScriptRun
+{
+    /// <summary>Plays <paramref name="lines"/> in a game saving into <paramref name="dataFolder"/>; every step's line, as JSON.</summary>
+    public static List<string> Play(string dataFolder, params string[] lines)
+    {
+        var steps = ScriptFile.Parse(lines, "test");
+        var results = new List<string>();
+        using var host = BuiltGame.Start(dataFolder, logToConsole: false);
+        ScriptCommand.Play(host, steps, result => results.Add(result.ToJson()));
+        return results;
+    }
+
+    /// <summary>Plays <paramref name="lines"/> and asserts that every step passed; the lines, as JSON.</summary>
+    public static List<string> PlayAll(string dataFolder, params string[] lines)
+    {
+        var results = Play(dataFolder, lines);
+        Assert.True(results.Count == lines.Count(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#')) && results.TrueForAll(r => r.Contains("\"ok\":true", StringComparison.Ordinal)), string.Join('\n', results));
+        return results;
+    }
+
+    /// <summary>The "state" object of a state step's line.</summary>
+    public static System.Text.Json.JsonElement StateOf(string line) =>
+        System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("state").Clone();
+}
