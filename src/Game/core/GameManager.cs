@@ -22,6 +22,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
     [SerializeField]
     private string _music = "";
 
+    /// <summary>Raised once analytics and ads have started (after the privacy consent); the player services that follow hang here.</summary>
+    public event Action? ServicesStarted;
+
     public CameraController? CameraController => _cameraController;
 
     public GameSettings? GameSettings => _gameSettings;
@@ -42,15 +45,14 @@ public sealed class GameManager : SingletonComponent<GameManager>
         CreateManagers();
         GameStateManager.Instance.GameState = GameState.Menu;
         SoundManager.Instance.PlayMainAudio(_music, _musicSettings);
+        StartServicesAfterConsent();
     }
 
     private static void CreateManagers()
     {
         // First, so every screen made from here on shows the player's language.
         LocalizationManager.Instance.DummyCall();
-        AnalyticsManager.Instance.DummyCall();
         GameStateManager.Instance.DummyCall();
-        AdvertisementManager.Instance.DummyCall();
         MenuStateEntityManager.Instance.DummyCall();
         LoadingStateEntityManager.Instance.DummyCall();
         ShopStateEntityManager.Instance.DummyCall();
@@ -58,5 +60,24 @@ public sealed class GameManager : SingletonComponent<GameManager>
         LevelsManager.Instance.DummyCall();
         DefaultSkinResourceHandler.Instance.DummyCall();
         WeaponResourceHandler.Instance.DummyCall();
+    }
+
+    // Analytics and ads collect data: they start only once the player has consented, or need not. The menu
+    // takes no taps while the country is looked up (a few seconds at most), so no level starts before.
+    private void StartServicesAfterConsent()
+    {
+        var privacy = PrivacyPolicyManager.Instance;
+        privacy.OnAccepted += OnPrivacyAccepted;
+        ScreensManager.Instance.BlockUi();
+        privacy.CheckPrivacyPolicy<PrivacyPolicyPopup>();
+    }
+
+    private void OnPrivacyAccepted()
+    {
+        PrivacyPolicyManager.Instance.OnAccepted -= OnPrivacyAccepted;
+        ScreensManager.Instance.UnBlockUi();
+        AnalyticsManager.Instance.DummyCall();
+        AdvertisementManager.Instance.DummyCall();
+        ServicesStarted?.Invoke();
     }
 }

@@ -19,26 +19,26 @@ public class GameManagerTests
         Designer.Place<GameManager>("GameManager").Set("_music", GameScene.Music);
 
         host.Step();
-
         // Each manager's object is a new root when first touched: copied from its template, or made empty.
         Assert.Equal(
             [
                 "GameManager",
                 "LocalizationManager", // first, so every screen shows the player's language
-                "AnalyticsManager", "GameStateManager(Clone)", "AdvertisementManager",
-                "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
-                "MenuStateEntityManager(Clone)",
+                "GameStateManager(Clone)", "MenuStateEntityManager(Clone)",
                 "LoadingStateEntityManager", "ShopStateEntityManager", "GunsStateEntityManager", "LevelsManager",
                 "DefaultSkinResourceHandler", "WeaponResourceHandler",
                 "GameContainer", "ScreensManager(Clone)", // the menu shows
                 "SoundManager",
+                "PrivacyPolicyManager", "LocationManager", // no country here, so no question: the data services start
+                "AnalyticsManager", "AdvertisementManager",
+                "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
             ],
             host.Context.Scene.Roots.Select(r => r.Name));
         Assert.Equal(GameState.Menu, GameStateManager.Instance.GameState);
         Assert.Contains("GameState: None -> Menu", host.Context.Log.Messages);
         Assert.IsType<MenuScreen>(ScreensManager.Instance.CurrentScreen);
         // No sound template here: the empty sound manager names the music it was asked for.
-        Assert.Equal("Missing sound " + GameScene.Music, host.Context.Log.Messages[^1]);
+        Assert.Contains("Missing sound " + GameScene.Music, host.Context.Log.Messages);
     }
 
     [Fact]
