@@ -17,7 +17,10 @@ public class PrivacyPolicyPopup : PopupBase
     [SerializeField]
     private Text[] _policyTexts = [];
 
+    private static readonly Color DisabledFace = new(0.69f, 0.745f, 0.773f);
+
     private Action? _acceptCallback;
+    private Color? _readyColor;
 
     public Toggle? AcceptToggle => _acceptToggle;
 
@@ -50,7 +53,7 @@ public class PrivacyPolicyPopup : PopupBase
 
         if (_acceptButton is not null)
         {
-            _acceptButton.Interactable = false;
+            SetAcceptable(false);
             _acceptButton.OnClick.RemoveListener(Accept);
             _acceptButton.OnClick.AddListener(Accept);
         }
@@ -63,10 +66,18 @@ public class PrivacyPolicyPopup : PopupBase
         _acceptToggle?.OnValueChanged.RemoveListener(OnToggle);
     }
 
-    private void OnToggle(bool isOn)
+    private void OnToggle(bool isOn) => SetAcceptable(isOn);
+
+    // The button's transition only scales, so a grey face is what tells the player it is not ready yet.
+    private void SetAcceptable(bool isOn)
     {
-        if (_acceptButton is not null)
-            _acceptButton.Interactable = isOn;
+        if (_acceptButton is null)
+            return;
+        _acceptButton.Interactable = isOn;
+        if (_acceptButton.TargetGraphic is not { } face)
+            return;
+        _readyColor ??= face.Color;
+        face.Color = isOn ? _readyColor.Value : DisabledFace;
     }
 
     private void Accept()
