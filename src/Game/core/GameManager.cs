@@ -5,7 +5,7 @@ using MonetizationFramework.SoundManager;
 /// The start-up: creates the core managers in a fixed order (the state entities hear state changes in that
 /// order), enters the menu and starts the music. <see cref="StartGame"/> is the one way into a played level.
 /// </summary>
-public sealed class GameManager : SingletonComponent<GameManager>
+public sealed partial class GameManager : SingletonComponent<GameManager>
 {
     [SerializeField]
     private CameraController? _cameraController = null;
@@ -60,24 +60,5 @@ public sealed class GameManager : SingletonComponent<GameManager>
         LevelsManager.Instance.DummyCall();
         DefaultSkinResourceHandler.Instance.DummyCall();
         WeaponResourceHandler.Instance.DummyCall();
-    }
-
-    // Analytics and ads collect data: they start only once the player has consented, or need not. The menu
-    // takes no taps while the country is looked up (a few seconds at most), so no level starts before.
-    private void StartServicesAfterConsent()
-    {
-        var privacy = PrivacyPolicyManager.Instance;
-        privacy.OnAccepted += OnPrivacyAccepted;
-        ScreensManager.Instance.BlockUi();
-        privacy.CheckPrivacyPolicy<PrivacyPolicyPopup>();
-    }
-
-    private void OnPrivacyAccepted()
-    {
-        PrivacyPolicyManager.Instance.OnAccepted -= OnPrivacyAccepted;
-        ScreensManager.Instance.UnBlockUi();
-        AnalyticsManager.Instance.DummyCall();
-        AdvertisementManager.Instance.DummyCall();
-        ServicesStarted?.Invoke();
     }
 }

@@ -32,6 +32,7 @@ public class GameManagerTests
                 "PrivacyPolicyManager", "LocationManager", // no country here, so no question: the data services start
                 "AnalyticsManager", "AdvertisementManager",
                 "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
+                "BannerController", // it hides the banner outside levels
             ],
             host.Context.Scene.Roots.Select(r => r.Name));
         Assert.Equal(GameState.Menu, GameStateManager.Instance.GameState);

@@ -1,0 +1,32 @@
+public sealed partial class GameManager
+{
+    // Analytics and ads collect data: they start only once the player has consented, or need not. The menu
+    // takes no taps while the country is looked up (a few seconds at most), so no level starts before.
+    private void StartServicesAfterConsent()
+    {
+        var privacy = PrivacyPolicyManager.Instance;
+        privacy.OnAccepted += OnPrivacyAccepted;
+        ScreensManager.Instance.BlockUi();
+        privacy.CheckPrivacyPolicy<PrivacyPolicyPopup>();
+    }
+
+    private void OnPrivacyAccepted()
+    {
+        PrivacyPolicyManager.Instance.OnAccepted -= OnPrivacyAccepted;
+        ScreensManager.Instance.UnBlockUi();
+        AnalyticsManager.Instance.DummyCall();
+        AdvertisementManager.Instance.DummyCall();
+        GameStateManager.Instance.OnGameStateChanged += ShowBannerWhilePlaying;
+        ShowBannerWhilePlaying(GameStateManager.Instance.GameState);
+        ServicesStarted?.Invoke();
+    }
+
+    // The banner runs along the bottom of a level, where the game screen keeps clear; menus and shops stay clean.
+    private static void ShowBannerWhilePlaying(GameState state)
+    {
+        if (state == GameState.Game)
+            BannerController.Instance.ShowBanner();
+        else
+            BannerController.Instance.HideBanner();
+    }
+}
