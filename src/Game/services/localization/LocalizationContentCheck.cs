@@ -19,6 +19,9 @@ public static partial class LocalizationContentCheck
         var missing = new List<string>();
         var folder = Path.Combine(contentFolder, Folder);
         var englishPath = Path.Combine(folder, LocalizationManager.English + ".tsv");
+        // A game without tables keeps its designed texts; tables without English leave keys unanswered.
+        if (!Directory.Exists(folder))
+            return (problems, missing);
         if (!File.Exists(englishPath))
         {
             problems.Add(new(Folder, "$", "there is no English table en.tsv: every other language falls back to it"));
