@@ -1,21 +1,53 @@
+using System.CommandLine;
+
 namespace Bankshot;
 
 /// <summary>
-/// One row of the command-line table: an option ("--frames") or a command word ("bench"), the name of its
-/// value if it takes one, its help line, the commands an option goes with (for a command word: the command
-/// it starts), and how it sets the options.
+/// One option of a command ("--frames N"): its System.CommandLine option, which reads and checks the value
+/// with an error naming the option, and how the value sets <see cref="LaunchOptions"/>.
 /// </summary>
-internal sealed record CommandLineOption(
-    string Name,
-    string? ValueName,
-    string Help,
-    LaunchCommand[] Commands,
-    Func<LaunchOptions, string, LaunchOptions> Apply)
+internal sealed class CommandLineOption
 {
-    public bool IsCommand => !Name.StartsWith('-');
+    private CommandLineOption(Option option, string? valueName, Func<LaunchOptions, ParseResult, LaunchOptions> apply)
+    {
+        Option = option;
+        ValueName = valueName;
+        Apply = apply;
+    }
 
-    public bool TakesValue => ValueName is not null;
+    public Option Option { get; }
+
+    public string Name => Option.Name;
+
+    /// <summary>The value's name in the usage ("N"); null for a flag.</summary>
+    public string? ValueName { get; }
+
+    /// <summary>Sets the options from this option's value in a parse where it was given.</summary>
+    public Func<LaunchOptions, ParseResult, LaunchOptions> Apply { get; }
 
     /// <summary>"--frames N" as the usage shows it.</summary>
-    public string Synopsis => TakesValue ? $"{Name} {ValueName}" : Name;
+    public string Synopsis => ValueName is null ? Name : $"{Name} {ValueName}";
+
+    /// <summary>A flag without a value ("--headless").</summary>
+    public static CommandLineOption Flag(string name, string help, Func<LaunchOptions, LaunchOptions> apply)
+    {
+        var option = new Option<bool>(name) { Description = help, Arity = ArgumentArity.Zero };
+        return new CommandLineOption(option, null, (o, parse) => apply(o));
+    }
+
+    /// <summary>
+    /// An option with one value, read by <paramref name="read"/> (given the option's name and the text; it throws
+    /// <see cref="CommandLineException"/> for a bad value).
+    /// </summary>
+    public static CommandLineOption Value<T>(string name, string valueName, string help, Func<string, string, T> read, Func<LaunchOptions, T, LaunchOptions> apply)
+    {
+        var option = new Option<T>(name)
+        {
+            Description = help,
+            HelpName = valueName,
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = result => CommandLineValue.Read(result, name, valueName, read),
+        };
+        return new CommandLineOption(option, valueName, (o, parse) => apply(o, parse.GetValue(option)!));
+    }
 }

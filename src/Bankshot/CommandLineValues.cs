@@ -49,20 +49,36 @@ internal static class CommandLineValues
         }
     }
 
+    /// <summary>An ISO 8601 moment with its offset ("2027-01-02T09:00:00Z", "2027-01-02T10:00:00+01:00").</summary>
+    public static DateTimeOffset Moment(string option, string value)
+    {
+        if (value.Contains('T', StringComparison.Ordinal) && HasOffset(value)
+            && DateTimeOffset.TryParse(value, CultureInfo.InvariantCulture, DateTimeStyles.None, out var moment))
+            return moment;
+        throw new CommandLineException($"{option}: '{value}' is not an ISO 8601 date and time with its offset (e.g. 2027-01-02T09:00:00Z)");
+    }
+
+    /// <summary>A language code: letters, then optional "-" parts of letters or digits ("en", "pt-BR", "zh-Hans").</summary>
+    public static string LanguageCode(string option, string value)
+    {
+        var parts = value.Split('-');
+        if (parts[0].Length is >= 2 and <= 8 && parts[0].All(char.IsAsciiLetter)
+            && parts.Skip(1).All(p => p.Length is >= 1 and <= 8 && p.All(char.IsAsciiLetterOrDigit)))
+            return value;
+        throw new CommandLineException($"{option}: '{value}' is not a language code (e.g. en, de, pt-BR)");
+    }
+
     public static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option}: the value is empty") : value;
+
+    private static bool HasOffset(string value)
+    {
+        var time = value[(value.IndexOf('T', StringComparison.Ordinal) + 1)..];
+        return time.EndsWith('Z') || time.EndsWith('z') || time.Contains('+', StringComparison.Ordinal) || time.Contains('-', StringComparison.Ordinal);
+    }
 
     private static int? Side(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is >= MinWindowSide and <= MaxWindowSide
             ? side
             : null;
-
-    /// <summary>A language code of two or three letters ("ru"); the tables decide whether the game has it.</summary>
-    public static string LanguageCode(string option, string value)
-    {
-        var code = value.Trim().ToLowerInvariant();
-        if (code.Length is < 2 or > 3 || !code.All(char.IsAsciiLetterLower))
-            throw new CommandLineException($"{option} needs a language code of two or three letters (en, ru, de), not '{value}'");
-        return code;
-    }
 }

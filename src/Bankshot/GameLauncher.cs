@@ -13,7 +13,7 @@ internal static class GameLauncher
     /// <summary>
     /// Opens the content folder, makes it the engine's resources and scenes, and loads the start scene (or
     /// <paramref name="scene"/>). Returns the start-up settings (the window title is there). Bad data throws
-    /// <see cref="ContentException"/>; an unknown <paramref name="scene"/> throws <see cref="LaunchException"/>.
+    /// <see cref="ContentException"/>; an unknown <paramref name="scene"/> throws <see cref="CommandLineException"/>.
     /// <paramref name="safeArea"/> simulates a phone's unsafe edges before the scene's UI first lays out;
     /// <paramref name="language"/> (the command line's --lang) beats the system's language and the player's choice.
     /// </summary>
@@ -40,7 +40,7 @@ internal static class GameLauncher
     {
         var known = content.SceneNames.Count == 0 ? "there are none" : "known: " + string.Join(", ", content.SceneNames);
         if (fromCommandLine)
-            return new LaunchException($"--scene: there is no scene '{name}' in content ({known})");
+            return new CommandLineException($"--scene: there is no scene '{name}' in content ({known})");
         return new ContentException(StartupAsset + ".json", "$." + nameof(StartupSettings.StartScene), $"there is no scene '{name}' ({known})");
     }
 }

@@ -6,4 +6,7 @@ public enum LaunchCommand
     Play,
     CheckContent,
     Bench,
+
+    /// <summary>--help or --version: print <see cref="LaunchOptions.HelpText"/> and exit 0.</summary>
+    Help,
 }

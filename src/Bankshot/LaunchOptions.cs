@@ -40,12 +40,18 @@ public sealed record LaunchOptions
     /// <summary>Print the result as one JSON object per level.</summary>
     public bool Json { get; init; }
 
-    /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
-    public SafeAreaInsets? SafeArea { get; init; }
+    /// <summary>The moment of <c>--now</c>: where the game's wall clock starts; null: the real time.</summary>
+    public DateTimeOffset? Now { get; init; }
 
-    /// <summary>The language code of <c>--lang</c>; beats the system's language and the player's choice.</summary>
+    /// <summary>The language code of <c>--lang</c>; null: the game's own choice.</summary>
     public string? Language { get; init; }
 
-    /// <summary><c>--marketing</c>: the marketing menu is added to the game.</summary>
+    /// <summary><c>--marketing</c>: the marketing settings menu is shown.</summary>
     public bool Marketing { get; init; }
+
+    /// <summary>For <see cref="LaunchCommand.Help"/>: the text to print (help or version).</summary>
+    public string? HelpText { get; init; }
+
+    /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
+    public SafeAreaInsets? SafeArea { get; init; }
 }

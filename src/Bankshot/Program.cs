@@ -24,7 +24,7 @@ internal static class Program
         {
             Console.Error.WriteLine($"bankshot: {e.Message}");
             Console.Error.WriteLine();
-            Console.Error.Write(CommandLine.Usage());
+            Console.Error.Write(e.Usage ?? CommandLine.Usage());
             return 2;
         }
 
@@ -37,6 +37,9 @@ internal static class Program
         {
             switch (options.Command)
             {
+                case LaunchCommand.Help:
+                    Console.Out.Write(options.HelpText);
+                    return 0;
                 case LaunchCommand.CheckContent:
                     return CheckContentCommand.Run(Console.Out);
                 case LaunchCommand.Bench:

@@ -29,6 +29,12 @@ public class CommandLineTests
         { ["bench", "core"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "core" } },
         // The parser does not know benchmark names; the bench command answers an unknown one.
         { ["bench", "nosuch"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "nosuch" } },
+        { ["--frames=30"], new LaunchOptions { Frames = 30 } },
+        {
+            ["--now", "2027-01-02T09:30:00+01:00", "--lang", "pt-BR", "--marketing"],
+            new LaunchOptions { Now = new DateTimeOffset(2027, 1, 2, 9, 30, 0, TimeSpan.FromHours(1)), Language = "pt-BR", Marketing = true }
+        },
+        { ["--now", "2027-01-02T08:30:00Z"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 2, 8, 30, 0, TimeSpan.Zero) } },
     };
 
     public static TheoryData<string[], string> BadLines => new()
@@ -54,7 +60,16 @@ public class CommandLineTests
         { ["--safe-area", "0,NaN,0,0"], "--safe-area: '0,NaN,0,0' has a top inset below 0 or not finite" },
         { ["--safe-area"], "--safe-area needs a value: --safe-area L,T,R,B" },
         { ["--nope"], "unknown option '--nope'" },
-        { ["-h"], "unknown option '-h'" },
+        { ["-x"], "unknown option '-x'" },
+        // No response files: "@FILE" is a word like any other, never a file read.
+        { ["@args.txt"], "unknown command '@args.txt'" },
+        { ["--now", "2027-01-02"], "--now: '2027-01-02' is not an ISO 8601 date and time with its offset" },
+        { ["--now", "2027-01-02T09:00:00"], "--now: '2027-01-02T09:00:00' is not an ISO 8601" },
+        { ["--now", "yesterday"], "--now: 'yesterday'" },
+        { ["--lang", "e"], "--lang: 'e' is not a language code" },
+        { ["--lang", "../en"], "--lang: '../en' is not a language code" },
+        { ["--marketing", "--marketing"], "--marketing is given twice" },
+        { ["--frames", "3", "4"], "unknown command '4'" },
         { ["play"], "unknown command 'play'" },
         { ["--screenshot", "shot.png"], "--screenshot needs --frames N" },
         { ["--headless", "--frames", "3", "--screenshot", "shot.png"], "--screenshot needs the window" },
@@ -96,7 +111,36 @@ public class CommandLineTests
     public void The_usage_shows_every_option_and_command_with_its_value()
     {
         var usage = CommandLine.Usage();
-        foreach (var row in CommandLine.Table)
-            Assert.Contains(row.Synopsis, usage, StringComparison.Ordinal);
+        foreach (var verb in CommandLine.Verbs)
+        {
+            Assert.Contains(verb.Synopsis, usage, StringComparison.Ordinal);
+            foreach (var row in verb.Options)
+                Assert.Contains(row.Synopsis, usage, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, "--safe-area <L,T,R,B>", "check-content")]
+    [InlineData(new[] { "-h" }, "--frames <N>", "bench <NAME>")]
+    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics or render")]
+    [InlineData(new[] { "check-content", "-h" }, "validate all content", "--help")]
+    // Help wins over a bad value, so asking for it always works.
+    [InlineData(new[] { "--frames", "abc", "--help" }, "--frames <N>", "--headless")]
+    public void Help_is_given_per_command(string[] args, string shows, string alsoShows)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.Equal(LaunchCommand.Help, options.Command);
+        Assert.Contains(shows, options.HelpText, StringComparison.Ordinal);
+        Assert.Contains(alsoShows, options.HelpText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_command_word_shows_the_usage_of_that_command_only()
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["check-content", "--frames", "3"]));
+
+        Assert.StartsWith("usage: bankshot check-content", error.Usage, StringComparison.Ordinal);
+        Assert.DoesNotContain("--frames", error.Usage, StringComparison.Ordinal);
     }
 }

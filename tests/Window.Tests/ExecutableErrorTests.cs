@@ -23,6 +23,16 @@ public class ExecutableErrorTests
     }
 
     [Fact]
+    public void Help_prints_to_standard_output_and_exits_0()
+    {
+        var run = BankshotExecutable.Run(["bench", "--help"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("bankshot bench <NAME>", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Equal("", run.StandardError);
+    }
+
+    [Fact]
     public void An_unknown_benchmark_lists_the_valid_names_and_exits_2()
     {
         var run = BankshotExecutable.Run(["bench", "nosuch"]);

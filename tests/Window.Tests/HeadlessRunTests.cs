@@ -53,13 +53,13 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_named_with_the_known_ones_and_exits_1()
+    public void An_unknown_scene_is_named_with_the_known_ones_and_exits_2_like_any_bad_command_line()
     {
         using var folder = new TempFolder();
 
         var run = BankshotExecutable.Run(["--headless", "--frames", "1", "--data-dir", folder.Path, "--scene", "No/SuchScene"]);
 
-        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("--scene: there is no scene 'No/SuchScene' in content (known: ", run.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.AllOutput, StringComparison.Ordinal);
     }

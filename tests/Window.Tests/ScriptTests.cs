@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Bankshot.Scripting;
 using Bankshot.Window.Tests.Support;
@@ -92,8 +93,8 @@ public class ScriptTests
     }
 
     [Theory]
-    [InlineData("state\ntap Play\nwait a bit\n", "line 3 \"wait a bit\"")]
-    [InlineData(null, "can't be read")]
+    [InlineData("state\ntap Play\nwait a bit\n", "script {0}, line 3 \"wait a bit\"")]
+    [InlineData(null, "--script: {0} does not exist")]
     public void The_executable_exits_2_on_a_script_it_can_not_read_before_anything_runs(string? text, string problem)
     {
         using var folder = new TempFolder();
@@ -104,8 +105,7 @@ public class ScriptTests
         var run = BankshotExecutable.Run(["--headless", "--script", script, "--json", "--data-dir", folder.File("data")]);
 
         Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Contains($"bankshot: script {script}", run.StandardError, StringComparison.Ordinal);
-        Assert.Contains(problem, run.StandardError, StringComparison.Ordinal);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, problem, script), run.StandardError, StringComparison.Ordinal);
         Assert.Equal("", run.StandardOutput);
     }
 }

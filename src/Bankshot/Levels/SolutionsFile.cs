@@ -11,6 +11,9 @@ internal sealed class SolutionsFile
 {
     private const string Example = "{ \"Level_1\": { \"win\": \"0,-250\" } }";
 
+    /// <summary>Far above any real file (every level's shots fit in a few kilobytes).</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, IReadOnlyList<Vector2>> _wins;
 
     private SolutionsFile(string path, Dictionary<string, IReadOnlyList<Vector2>> wins)
@@ -59,21 +62,7 @@ internal sealed class SolutionsFile
     public CommandLineException DidNotEnd(string level, float seconds, int shotsLeft) =>
         Problem(Path, Property("$", level) + ".win", $"did not end {level} within {seconds} s of game time, with {shotsLeft} shot(s) left");
 
-    private static string Read(string path)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new CommandLineException($"--solutions: {path} does not exist");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CommandLineException($"--solutions: {path} can't be read: {e.Message}");
-        }
-    }
+    private static string Read(string path) => InputFile.ReadText("--solutions", path, MaxBytes);
 
     private static JsonDocument Parse(string path, string text)
     {

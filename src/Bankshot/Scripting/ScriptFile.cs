@@ -22,19 +22,16 @@ internal static class ScriptFile
 
     public static string WordOf(ScriptStepKind kind) => Words.First(w => w.Kind == kind).Word;
 
-    /// <summary>The steps of the script at <paramref name="path"/>; a missing or unreadable file is a <see cref="ScriptFormatException"/> too.</summary>
+    // A script is a page of steps, not a data file: far below what a runaway file would hold.
+    private const int MaxBytes = 1 << 20;
+
+    /// <summary>
+    /// The steps of the script at <paramref name="path"/>; a missing, special, oversized or non-UTF-8 file is a
+    /// <see cref="CommandLineException"/>, as for every file the command line names.
+    /// </summary>
     public static IReadOnlyList<ScriptStep> Load(string path)
     {
-        string[] lines;
-        try
-        {
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            throw new ScriptFormatException($"script {path}: can't be read ({e.Message})");
-        }
-
+        var lines = InputFile.ReadText("--script", path, MaxBytes).Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         return Parse(lines, path);
     }
 

@@ -1,0 +1,10 @@
+namespace Bankshot;
+
+/// <summary>"bench NAME": run one benchmark. The bench itself answers an unknown name, with the valid ones.</summary>
+internal static class BenchCommandLine
+{
+    public static CommandLineVerb Verb { get; } =
+        new("bench", LaunchCommand.Bench, "run a benchmark (core, physics, render)", [],
+            CommandLineArgument.Value("bench", "NAME", "the benchmark: core, physics or render",
+                CommandLineValues.NonEmpty, (o, v) => o with { BenchName = v }));
+}
