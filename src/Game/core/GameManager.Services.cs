@@ -18,6 +18,8 @@ public sealed partial class GameManager
         AdvertisementManager.Instance.DummyCall();
         GameStateManager.Instance.OnGameStateChanged += ShowBannerWhilePlaying;
         ShowBannerWhilePlaying(GameStateManager.Instance.GameState);
+        // After the consent, so the two popups never meet; it offers itself whenever the menu comes up.
+        RateManager.Instance.TryShowRatePopup();
         ServicesStarted?.Invoke();
     }
 
