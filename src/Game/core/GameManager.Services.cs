@@ -20,6 +20,7 @@ public sealed partial class GameManager
         ShowBannerWhilePlaying(GameStateManager.Instance.GameState);
         // After the consent, so the two popups never meet; it offers itself whenever the menu comes up.
         RateManager.Instance.TryShowRatePopup();
+        IdleIncomeReminder.Instance.DummyCall();
         ServicesStarted?.Invoke();
     }
 

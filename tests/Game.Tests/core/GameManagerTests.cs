@@ -34,6 +34,7 @@ public class GameManagerTests
                 "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
                 "BannerController", // it hides the banner outside levels
                 "RateManager", "SessionManager", // the rate prompt looks at the play time
+                "IdleIncomeReminder",
             ],
             host.Context.Scene.Roots.Select(r => r.Name));
         Assert.Equal(GameState.Menu, GameStateManager.Instance.GameState);
