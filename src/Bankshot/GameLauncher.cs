@@ -15,9 +15,10 @@ internal static class GameLauncher
     /// <paramref name="scene"/>). Returns the start-up settings (the window title is there). Bad data throws
     /// <see cref="ContentException"/>; an unknown <paramref name="scene"/> throws <see cref="CommandLineException"/>.
     /// <paramref name="safeArea"/> simulates a phone's unsafe edges before the scene's UI first lays out;
-    /// <paramref name="language"/> (the command line's --lang) beats the system's language and the player's choice.
+    /// <paramref name="language"/> (the command line's --lang) beats the system's language and the player's choice;
+    /// <paramref name="marketing"/> (--marketing) adds the marketing menu, which is otherwise not in the scene at all.
     /// </summary>
-    public static StartupSettings Start(EngineContext context, string contentDirectory, string? scene, SafeAreaInsets? safeArea = null, string? language = null)
+    public static StartupSettings Start(EngineContext context, string contentDirectory, string? scene, SafeAreaInsets? safeArea = null, string? language = null, bool marketing = false)
     {
         context.MakeCurrent();
         if (safeArea is { } insets)
@@ -33,6 +34,8 @@ internal static class GameLauncher
 
         context.Scene.LoadScene(name, content.GetSceneRoots(name));
         context.Log.Write(LogLevel.Info, $"scene {name} started");
+        if (marketing)
+            Marketing.MarketingBuilder.AddToScene();
         return startup;
     }
 

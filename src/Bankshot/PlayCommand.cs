@@ -46,7 +46,7 @@ internal static class PlayCommand
             host.Context.ScreenHeight = size.Height;
         }
 
-        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language);
+        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language, options.Marketing);
         HeadlessRun.Run(host, options.Frames, stop);
         LogStop(host.Context, stop);
         return host.Context.IsRestartRequested;
@@ -66,7 +66,7 @@ internal static class PlayCommand
             // A set number of frames is a scripted run (a screenshot): the same moment on any machine.
             FixedFrameSeconds = options.Frames is not null ? 1f / 60f : null,
         });
-        var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language);
+        var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language, options.Marketing);
         if (options.Level is { } level)
             Levels.LevelOpener.Open(level, options.Shots);
         host.Run(string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle, stop);
