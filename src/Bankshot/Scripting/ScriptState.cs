@@ -22,6 +22,7 @@ internal static class ScriptState
         ("completedLevels", () => StatisticsManager.Instance.CompletedLevelsCount),
         ("ad", () => EngineContext.Current.AdNetwork.Current is { } ad ? ad.Format.ToString() : null),
         ("banner", () => EngineContext.Current.AdNetwork.IsBannerShown),
+        ("language", () => MonetizationFramework.Localization.LocalizationManager.Instance.CurrentLanguage),
     ];
 
     public static JsonObject Read()
