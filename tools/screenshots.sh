@@ -18,11 +18,11 @@ shot() { # FILE FRAMES ARGS...
 }
 
 shot menu.png 90
-shot level-aim.png 80 --level Level_3 --shots "213,-57;163,-147"
-shot level-bounce.png 84 --level Level_2 --shots "163,-147;-169,-141"
+shot level-aim.png 125 --level Level_3 --shots "-117,-187;167,-143"
+shot level-bounce.png 84 --level Level_2 --shots "153,-158;-149,-162"
 shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
-shot level-barrels.png 150 --level Level_6 --shots "61,-211"
+shot level-barrels.png 150 --level Level_6 --shots "42,-216"
 shot win.png 260 --level Tutorial_1 --shots "0,-250"
-shot lose.png 420 --level Tutorial_1 --shots "0,250;0,250;0,250"
+shot lose.png 680 --level Tutorial_1 --shots "0,250;0,250;0,250"
 shot ui-gallery.png 90 --scene Demo/UiGallery --window 540x960
 shot ui-gallery-1080.png 90 --scene Demo/UiGallery --window 1080x1920

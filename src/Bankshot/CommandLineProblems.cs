@@ -30,8 +30,8 @@ internal static class CommandLineProblems
         var error = parse.Errors[0];
         // The parser's own words for a missing value; ours name the value.
         var option = error.SymbolResult as OptionResult ?? (error.SymbolResult as ArgumentResult)?.Parent as OptionResult;
-        if (option is { Tokens.Count: 0 } && tree.OptionNamed(option.Option.Name) is { } found)
-            return $"{found.Row.Name} needs a value: {found.Row.Synopsis}";
+        if (option is { Tokens.Count: 0 } && tree.OptionNamed(option.Option.Name) is { } row)
+            return $"{row.Name} needs a value: {row.Synopsis}";
         if (verb.Argument is { } argument && parse.GetResult(argument.Argument) is not { Tokens.Count: > 0 })
             return $"{verb.Name} needs a value: {verb.Synopsis}";
         return error.Message;

@@ -41,7 +41,7 @@ internal sealed class CommandLineTree
     /// <summary>The verb called <paramref name="word"/>, or null.</summary>
     public CommandLineVerb? Named(string word) => _verbs.Values.FirstOrDefault(v => v.Name == word);
 
-    /// <summary>The option row called <paramref name="name"/> in any verb, with its verb, or null.</summary>
-    public (CommandLineVerb Verb, CommandLineOption Row)? OptionNamed(string name) =>
-        _verbs.Values.SelectMany(v => v.Options.Select(r => (v, r))).Where(p => p.r.Name == name).Select(p => ((CommandLineVerb, CommandLineOption)?)p).FirstOrDefault();
+    /// <summary>The option row called <paramref name="name"/> in any verb, or null.</summary>
+    public CommandLineOption? OptionNamed(string name) =>
+        _verbs.Values.SelectMany(v => v.Options).FirstOrDefault(row => row.Name == name);
 }

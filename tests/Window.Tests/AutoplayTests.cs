@@ -155,6 +155,8 @@ public class AutoplayTests
         { "{ \"Tutorial_1\": { \"win\": \"0,-250;nope\" } }", ": $.Tutorial_1.win: shot 2 ('nope') is not a drag DX,DY" },
         { "{ \"Tutorial_1\": { \"win\": \" \" } }", ": $.Tutorial_1.win has no shots" },
         { "{ \"A\": { \"win\": \"1,1\" }, \"A\": { \"win\": \"2,2\" } }", ": $.A is given twice" },
+        { "{ \"Tutorial_1\": { \"win\": \"0,-250\\ud800\" } }", ": $.Tutorial_1.win holds a lone UTF-16 surrogate escape" },
+        { "{ \"A\": { \"win\": \"1,1\" }, \"B\\udc00\": { \"win\": \"2,2\" } }", ": $ has a level name (the 2nd) that holds a lone UTF-16 surrogate" },
     };
 
     [Theory]

@@ -57,7 +57,7 @@ public class LevelSolutionsTests
 
         Assert.True(result.Result == LevelResult.Lose, $"{level}: {result}");
         Assert.Equal("NoAmmo", result.FinishType);
-        Assert.Equal(0, result.ShotsLeft);
+        Assert.Equal((0, 0), (result.ShotsLeft, result.Stars));
     }
 
     private static HeadlessHost StartGame() =>

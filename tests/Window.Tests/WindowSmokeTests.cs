@@ -37,6 +37,34 @@ public class WindowSmokeTests
         Assert.Contains("application paused", run.StandardOutput, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void Fifty_window_starts_in_a_row_all_open_draw_and_exit_0()
+    {
+        // Opening the window is what failed now and then (a crash inside raylib's start), not the scene:
+        // a small scene keeps fifty starts quick. The server is one that resets whenever its last client
+        // leaves, as xvfb-run's does: a display check that let go of its connection just before raylib
+        // connected met it mid-reset. Every start runs; the failures are listed together.
+        const int Starts = 50;
+        using var folder = new TempFolder();
+        var failures = new List<string>();
+        var (server, display) = VirtualDisplay.StartServer(resetWhenIdle: true);
+        try
+        {
+            for (var i = 1; i <= Starts; i++)
+            {
+                var run = BankshotExecutable.RunOnDisplay(display, ["--frames", "2", "--scene", "Demo/TextStyleCheck", "--data-dir", folder.Path]);
+                if (run.ExitCode != 0 || !run.StandardOutput.Contains("application paused", StringComparison.Ordinal))
+                    failures.Add($"start {i}: exit {run.ExitCode}\n{run}");
+            }
+        }
+        finally
+        {
+            VirtualDisplay.Stop(server);
+        }
+
+        Assert.True(failures.Count == 0, $"{failures.Count} of {Starts} window starts failed:\n{string.Join("\n", failures)}");
+    }
+
     [Fact]
     public void Without_a_display_the_window_says_so_and_exits_1_instead_of_crashing()
     {

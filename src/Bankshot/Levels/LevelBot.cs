@@ -35,7 +35,8 @@ internal sealed class LevelBot(HeadlessHost host)
         return new LevelResult(
             level.LevelName,
             result,
-            level.CurrentStarsCount,
+            // The level keeps what it would be worth; only a win earns it.
+            result == LevelResult.Win ? level.CurrentStarsCount : 0,
             level.ShotsLeft,
             level.KilledEnemiesCount,
             level.Enemies.Count,

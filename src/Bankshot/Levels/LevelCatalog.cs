@@ -1,3 +1,6 @@
+using Bankshot.Engine.Content;
+using Bankshot.Engine.Hosting;
+
 namespace Bankshot.Levels;
 
 /// <summary>Finds shipped levels by the name of their template.</summary>
@@ -18,12 +21,20 @@ internal static class LevelCatalog
         }
     }
 
+    /// <summary>
+    /// The level named <paramref name="name"/>. An unknown name throws <see cref="CommandLineException"/>; a level
+    /// that can't be played through (no enemy, no shots, ...) throws <see cref="ContentException"/> with its file's
+    /// problems, the first to mend first.
+    /// </summary>
     public static (LocationInfo Location, LevelBase Level) Find(LocationsSettings? settings, string name)
     {
         foreach (var entry in All(settings))
         {
-            if (string.Equals(entry.Level.LevelName, name, StringComparison.Ordinal))
-                return entry;
+            if (!string.Equals(entry.Level.LevelName, name, StringComparison.Ordinal))
+                continue;
+            if (EngineContext.Current.Resources is ContentDatabase content && content.CheckLoaded(entry.Level) is { Count: > 0 } problems)
+                throw new ContentException(problems);
+            return entry;
         }
 
         var names = All(settings).Select(e => e.Level.LevelName).ToList();

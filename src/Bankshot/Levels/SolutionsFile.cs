@@ -34,9 +34,10 @@ internal sealed class SolutionsFile
             throw Problem(path, "$", $"is {Kind(root)}; it must be an object of level names to their shots, e.g. {Example}");
 
         var wins = new Dictionary<string, IReadOnlyList<Vector2>>(StringComparer.Ordinal);
+        var index = 0;
         foreach (var entry in root.EnumerateObject())
         {
-            var at = Property("$", entry.Name);
+            var at = Property("$", Text(path, "$", $"has a level name (the {Ordinal(++index)}) that", () => entry.Name));
             if (wins.ContainsKey(entry.Name))
                 throw Problem(path, at, "is given twice");
             wins[entry.Name] = WinOf(path, at, entry.Value);
@@ -88,13 +89,27 @@ internal sealed class SolutionsFile
         var winAt = at + ".win";
         if (win.ValueKind != JsonValueKind.String)
             throw Problem(path, winAt, $"is {Kind(win)}; it must be a string of shots \"DX,DY;…\"");
-        var shots = ShotList.Parse(win.GetString()!, $"--solutions: {path}: {winAt}");
+        var shots = ShotList.Parse(Text(path, winAt, "", win.GetString)!, $"--solutions: {path}: {winAt}");
         if (shots.Count == 0)
             throw Problem(path, winAt, "has no shots; a level is not won without one");
         return shots;
     }
 
-    private static CommandLineException Problem(string path, string at, string message) =>
+    /// <summary>A name or string of the file; one holding a lone surrogate escape ("\ud800") is no text and is refused.</summary>
+    private static T Text<T>(string path, string at, string subject, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            var holds = subject.Length == 0 ? "holds" : subject + " holds";
+            throw Problem(path, at, $"{holds} a lone UTF-16 surrogate escape (such as \\ud800), which is not text");
+        }
+    }
+
+        private static CommandLineException Problem(string path, string at, string message) =>
         new($"--solutions: {path}: {at} {message}");
 
     private static string Kind(JsonElement element) => element.ValueKind switch

@@ -4,29 +4,40 @@ namespace Bankshot.Engine.Raylib;
 
 /// <summary>
 /// Checks that an X display can be reached before raylib tries: raylib 5.5 carries on into GL set-up after
-/// its platform fails to start and crashes there, so a missing display must be caught first.
+/// its platform fails to start and crashes there, so a missing display must be caught first. The probe's
+/// connection is held until the window is open: closing it just before raylib connects made a loaded X
+/// server refuse raylib's own connection now and then, and raylib then crashed.
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Why no window can be opened, or null when the display answers (or the platform has no X).</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>
+    /// Connects to the display and holds the connection until the returned object is disposed (after
+    /// InitWindow); null, with <paramref name="whyNot"/>, when the display does not answer. Off X: a hold of nothing.
+    /// </summary>
+    public static IDisposable? Hold(out string? whyNot)
     {
+        whyNot = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-            return null;
+            return new Connection(IntPtr.Zero);
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
-            return "DISPLAY is not set";
+        {
+            whyNot = "DISPLAY is not set";
+            return null;
+        }
+
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return $"the X display '{name}' does not answer";
-            XCloseDisplay(display);
+            if (display != IntPtr.Zero)
+                return new Connection(display);
+            whyNot = $"the X display '{name}' does not answer";
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the X11 client library (libX11.so.6) is not installed";
+            whyNot = "the X11 client library (libX11.so.6) is not installed";
+            return null;
         }
     }
 
@@ -35,4 +46,16 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display != IntPtr.Zero)
+                XCloseDisplay(_display);
+            _display = IntPtr.Zero;
+        }
+    }
 }

@@ -116,11 +116,15 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window and its renderer (the benchmark drives frames itself after this).</summary>
     internal void Open(string title)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } why)
-            throw new WindowException($"can't open a window: {why}; --headless runs without one");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(_settings.Width, _settings.Height, title);
+        using (var display = DisplayProbe.Hold(out var why))
+        {
+            if (display is null)
+                throw new WindowException($"can't open a window: {why}; --headless runs without one");
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            InitWindow(_settings.Width, _settings.Height, title);
+        }
+
         if (!IsWindowReady())
             throw new WindowException("can't open a window: raylib could not start its window; --headless runs without one");
         _windowOpen = true;

@@ -153,7 +153,7 @@ public sealed partial class Animator
             }
             catch (Exception e)
             {
-                Log.Error($"OnState{callback} of {behaviour.GetType().Name} on '{Name}' ({info.Name}) threw {e.GetType().Name}: {e.Message}");
+                Log.CallbackThrew($"OnState{callback} of {behaviour.GetType().Name} on '{Name}' ({info.Name})", e);
             }
 
             if (StateVersion != version)
@@ -171,7 +171,7 @@ public sealed partial class Animator
         }
         catch (Exception e)
         {
-            Log.Error($"{what} handler of the animator on '{Name}' ({info.Name}) threw {e.GetType().Name}: {e.Message}");
+            Log.CallbackThrew($"{what} handler of the animator on '{Name}' ({info.Name})", e);
         }
     }
 }

@@ -57,7 +57,7 @@ public sealed class AnimatorSystem
                 catch (Exception e)
                 {
                     // One broken animator (a curve setter that throws) must not stop the others.
-                    Log.Error($"Animator on '{animator.Name}' threw {e.GetType().Name}: {e.Message}");
+                    Log.CallbackThrew($"Animator on '{animator.Name}'", e);
                 }
             }
         }

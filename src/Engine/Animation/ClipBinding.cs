@@ -106,7 +106,7 @@ internal sealed class ClipBinding
             }
             catch (Exception ex)
             {
-                Log.Error($"Animation event {e} on {call.Target} threw {ex.GetType().Name}: {ex.Message}");
+                Log.CallbackThrew($"Animation event {e} on {call.Target}", ex);
             }
         }
     }

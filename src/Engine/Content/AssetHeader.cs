@@ -74,6 +74,11 @@ internal static class AssetHeader
         {
             return Fatal(entry, JsonPath.Root, ContentJson.NotJson(e));
         }
+        catch (InvalidOperationException)
+        {
+            // A string of the header with a lone surrogate escape ("\ud800"): valid JSON, but no text.
+            return Fatal(entry, JsonPath.Root, "\"guid\" or \"type\" (or a name before them) holds a lone UTF-16 surrogate escape (such as \\ud800), which is not text");
+        }
 
         CheckGuid(entry, guid);
         CheckType(entry, type);

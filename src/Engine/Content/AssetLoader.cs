@@ -13,14 +13,18 @@ internal sealed class AssetLoader
     private readonly List<AssetEntry> _building = new();
     private readonly List<AssetEntry> _added = new();
 
-    public AssetLoader(ContentDatabase database, AssetCache cache, Dictionary<AssetEntry, JsonDocument>? prefetched = null)
+    public AssetLoader(ContentDatabase database, AssetCache cache, Dictionary<AssetEntry, JsonDocument>? prefetched = null, bool runsTemplateChecks = false)
     {
         Database = database;
         _cache = cache;
         _prefetched = prefetched;
+        RunsTemplateChecks = runsTemplateChecks;
     }
 
     public ContentDatabase Database { get; }
+
+    /// <summary>Templates built by this load also run their components' <see cref="ITemplateCheck"/>s.</summary>
+    public bool RunsTemplateChecks { get; }
 
     /// <summary>The asset of <paramref name="entry"/>, built when not cached yet. Throws <see cref="ContentException"/>.</summary>
     public object Load(AssetEntry entry)
@@ -61,7 +65,10 @@ internal sealed class AssetLoader
         }
         catch (ContentException e)
         {
-            throw from.Error(path, $"'{entry.ContentPath}' can't be loaded: {e.Errors[0]}");
+            // The first problem of the other file is the cause of this one, and of every file that reaches it.
+            var inner = e.Errors[0];
+            var error = new ContentError(from.Entry.File, path, $"'{entry.ContentPath}' can't be loaded: {inner}") { Cause = inner.Cause ?? inner };
+            throw new ContentException([error]);
         }
     }
 

@@ -35,7 +35,11 @@ internal static class AssetPrefetcher
     {
         try
         {
-            return JsonDocument.Parse(ContentJson.WithoutBom(File.ReadAllBytes(entry.FullPath)), ContentJson.DocumentOptions);
+            var bytes = File.ReadAllBytes(entry.FullPath);
+            // A file that may hold a lone surrogate is read again on the main thread, which finds the place.
+            if (ContentJson.MayHoldSurrogateEscape(bytes))
+                return null;
+            return JsonDocument.Parse(ContentJson.WithoutBom(bytes), ContentJson.DocumentOptions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -97,7 +97,7 @@ public sealed partial class ContentDatabase
         catch (Exception e)
         {
             // Like a faulty behaviour: one bad callback must not stop the frame.
-            Log.Write(LogLevel.Error, $"The callback of loading '{resourcePath}' threw {e.GetType().Name}: {e.Message}");
+            Diagnostics.Log.CallbackThrew($"The callback of loading '{resourcePath}'", e);
         }
     }
 }

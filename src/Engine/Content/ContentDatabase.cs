@@ -95,32 +95,71 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
     }
 
     /// <summary>
-    /// Loads every asset, each on its own (away from the running game's cache), and returns every problem
-    /// found: all the problems of each file, in file order. Empty when all is well.
+    /// Loads every asset, each on its own (away from the running game's cache), with the templates' own checks
+    /// (<see cref="ITemplateCheck"/>), and returns every problem found: all the problems of each file, in file
+    /// order, each once. A file that fails only because a file it uses fails is not listed again: the other
+    /// file's problem is.
     /// </summary>
     public IReadOnlyList<ContentError> ValidateAll()
     {
         var cache = new AssetCache();
         var errors = new List<ContentError>();
-        var seen = new HashSet<ContentError>();
         foreach (var entry in Index.Entries)
+            errors.AddRange(Check(entry, cache));
+        return OnceEach(errors);
+    }
+
+    /// <summary>
+    /// Checks a loaded asset (a template's root or a component of it, a settings asset) again from its file, as
+    /// <see cref="ValidateAll"/> does, and returns its problems, the cause first. Empty when it is fine or when
+    /// it was not loaded from this database.
+    /// </summary>
+    public IReadOnlyList<ContentError> CheckLoaded(object asset)
+    {
+        var value = asset is Component component ? component.SceneObject : asset;
+        foreach (var (entry, loaded) in _cache.Loaded)
         {
-            try
-            {
-                new AssetLoader(this, cache).Load(entry);
-            }
-            catch (ContentException e)
-            {
-                errors.AddRange(e.Errors.Where(seen.Add));
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // Game code run while building (a component's constructor) must not end the check of the rest.
-                errors.Add(new ContentError(entry.File, JsonPath.Root, $"loading threw {e.GetType().Name}: {e.Message}"));
-            }
+            if (ReferenceEquals(loaded, value))
+                return OnceEach(Check(entry, new AssetCache()));
         }
 
-        return errors;
+        return [];
+    }
+
+    private IReadOnlyList<ContentError> Check(AssetEntry entry, AssetCache cache)
+    {
+        try
+        {
+            new AssetLoader(this, cache, runsTemplateChecks: true).Load(entry);
+            return [];
+        }
+        catch (ContentException e)
+        {
+            return e.Errors;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Game code run while building (a component's constructor) must not end the check of the rest.
+            return [new ContentError(entry.File, JsonPath.Root, $"loading threw {e.GetType().Name}: {e.Message}")];
+        }
+    }
+
+    /// <summary>Each problem once: one met through another file stands for its cause, unless that is listed itself.</summary>
+    private static List<ContentError> OnceEach(IReadOnlyList<ContentError> errors)
+    {
+        var own = errors.Where(e => e.Cause is null).ToHashSet();
+        var result = new List<ContentError>();
+        var seen = new HashSet<ContentError>();
+        foreach (var error in errors)
+        {
+            var shown = error.Cause is { } cause ? cause : error;
+            if (error.Cause is not null && own.Contains(shown))
+                continue;
+            if (seen.Add(shown))
+                result.Add(shown);
+        }
+
+        return result;
     }
 
     private object LoadEntry(AssetEntry entry) => new AssetLoader(this, _cache).Load(entry);

@@ -35,10 +35,14 @@ public sealed class ContentException : Exception
     /// <summary>The same problem as a <see cref="ContentError"/>.</summary>
     public ContentError ToError() => Errors[0];
 
-    private static string Describe(IReadOnlyList<ContentError> errors) => errors.Count switch
+    // The problem to mend comes first; the file that met it through others after it.
+    private static string Describe(IReadOnlyList<ContentError> errors)
     {
-        0 => "",
-        1 => errors[0].ToString(),
-        _ => $"{errors[0]} (and {errors.Count - 1} more)",
-    };
+        if (errors.Count == 0)
+            return "";
+        var first = errors[0] is { Cause: { } cause } reached
+            ? $"{cause} (reached through {reached.File}: {reached.JsonPath})"
+            : errors[0].ToString();
+        return errors.Count == 1 ? first : $"{first} (and {errors.Count - 1} more)";
+    }
 }

@@ -31,6 +31,7 @@ internal sealed partial class TemplateBuilder
         var type = Types.Resolve(typeName, ContentKinds.IsAddableComponent, ContentKinds.Component, out var error) ?? throw _file.Error(typePath, error);
         var component = CreateComponent(type, typePath);
         obj.AddComponentDetached(component);
+        _componentPaths.Add((component, path));
         _fieldWrites.Add(() => WriteComponentFields(component, members.Where(m => m.Name != "type"), path, refRoot));
     }
 

@@ -18,6 +18,7 @@ internal sealed partial class TemplateBuilder
         var template = LoadTemplate(contentPath, templatePath);
         var copy = Instantiator.CloneDetached(template);
         copy.Name = defaultName ?? template.Name;
+        _objectPaths[copy] = path;
         if (parent is not null)
             copy.Transform.AttachDetached(parent.Transform);
         if (isFileRoot)

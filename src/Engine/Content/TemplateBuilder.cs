@@ -17,6 +17,10 @@ internal sealed partial class TemplateBuilder
     private readonly ValueReader _values;
     private readonly List<Action> _fieldWrites = new();
 
+    // Where in the file each object and component the file writes itself stands, for the template checks.
+    private readonly Dictionary<SceneObject, string> _objectPaths = new();
+    private readonly List<(Component Component, string Path)> _componentPaths = new();
+
     private TemplateBuilder(FileBuild file)
     {
         _file = file;
@@ -31,6 +35,8 @@ internal sealed partial class TemplateBuilder
         var builder = new TemplateBuilder(file);
         var root = builder.BuildNode(json, JsonPath.Root, parent: null, refRoot: null, file.Entry.Name, isFileRoot: true);
         builder.WriteFields();
+        if (file.Loader.RunsTemplateChecks && file.Errors.Count == 0)
+            builder.RunTemplateChecks();
         file.ThrowIfFailed();
         return root!;
     }
@@ -95,6 +101,7 @@ internal sealed partial class TemplateBuilder
         if (Member(members, "name") is { } nameMember)
             _file.Guard(() => name = ReadString(nameMember.Value, JsonPath.Property(path, "name")));
         var obj = Create(name, parent, isFileRoot);
+        _objectPaths[obj] = path;
         refRoot ??= obj;
         foreach (var member in members)
         {
@@ -144,5 +151,22 @@ internal sealed partial class TemplateBuilder
     {
         foreach (var write in _fieldWrites)
             write();
+    }
+
+    private void RunTemplateChecks()
+    {
+        foreach (var (component, path) in _componentPaths)
+        {
+            if (component is not ITemplateCheck check)
+                continue;
+            try
+            {
+                check.CheckTemplate(new TemplateCheck(_file.Entry.File, path, _objectPaths, _file.Errors));
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _file.Errors.Add(new ContentError(_file.Entry.File, path, $"checking {component.GetType().Name} threw {e.GetType().Name}: {e.Message}"));
+            }
+        }
     }
 }

@@ -18,4 +18,16 @@ public static class Log
     public static void Warning(string message) => Current.Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Current.Write(LogLevel.Error, message);
+
+    /// <summary>
+    /// Reports an exception that the game callback <paramref name="what"/> threw and the engine caught (see
+    /// <see cref="CallbackFaults"/>): logged as "WHAT threw TYPE: message", a content error once with its place.
+    /// </summary>
+    public static void CallbackThrew(string what, Exception exception)
+    {
+        if (EngineContext.CurrentOrNull is { } context)
+            context.CallbackFaults.Report(what, exception);
+        else
+            Fallback.Write(LogLevel.Error, $"{what} threw {exception.GetType().Name}: {exception.Message}");
+    }
 }

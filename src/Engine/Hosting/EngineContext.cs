@@ -27,6 +27,7 @@ public sealed partial class EngineContext : IDisposable
         DataDirectory = options.DataDirectory;
         Directory.CreateDirectory(DataDirectory);
         Log = new EngineLog(options.LogToFile ? Path.Combine(DataDirectory, "bankshot.log") : null, options.LogToConsole);
+        CallbackFaults = new CallbackFaults(Log);
         Scene = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenManager();
@@ -46,6 +47,9 @@ public sealed partial class EngineContext : IDisposable
     public string DataDirectory { get; }
 
     public EngineLog Log { get; }
+
+    /// <summary>What game callbacks threw while running, content errors first among them.</summary>
+    public CallbackFaults CallbackFaults { get; }
 
     public TimeState Time { get; } = new();
 

@@ -22,6 +22,13 @@ public sealed record EngineOptions
     /// </summary>
     public bool LoopbackOnly { get; init; } = Environment.GetEnvironmentVariable("BANKSHOT_OFFLINE") == "1";
 
+    /// <summary>
+    /// Headless: stop at the end of the first frame in which a game callback met a content error, throwing it
+    /// (see <see cref="Diagnostics.CallbackFaults"/>), instead of playing on broken. Default false: the error is
+    /// logged once and the game goes on, as it does in the window.
+    /// </summary>
+    public bool StopOnContentError { get; init; }
+
     /// <summary>Seed of the engine's random source. Default 12345.</summary>
     public int RandomSeed { get; init; } = 12345;
 }

@@ -58,18 +58,18 @@ public sealed class HeadlessHost : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-            Loop.RunFrame(NextDelta());
+            Frame(NextDelta());
     }
 
     /// <summary>Runs one frame of exactly <paramref name="seconds"/> real seconds.</summary>
-    public void StepSeconds(float seconds) => Loop.RunFrame(seconds);
+    public void StepSeconds(float seconds) => Frame(seconds);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void RunFor(float seconds)
     {
         var end = Context.Time.RealTime + seconds - 1e-6;
         while (Context.Time.RealTime < end)
-            Loop.RunFrame(NextDelta());
+            Frame(NextDelta());
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxFrames"/> ran; true when it held.</summary>
@@ -79,7 +79,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (condition())
                 return true;
-            Loop.RunFrame(NextDelta());
+            Frame(NextDelta());
         }
 
         return condition();
@@ -156,6 +156,17 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Dispose() => Shutdown();
+
+    /// <summary>
+    /// One frame; with <see cref="EngineOptions.StopOnContentError"/>, a content error that a callback met in it
+    /// (or before it, while the scene loaded) ends the run as a <see cref="Content.ContentException"/>.
+    /// </summary>
+    private void Frame(float delta)
+    {
+        Loop.RunFrame(delta);
+        if (Context.Options.StopOnContentError && Context.CallbackFaults.StopError() is { } error)
+            throw error;
+    }
 
     private float NextDelta()
     {

@@ -148,5 +148,5 @@ public sealed partial class PhysicsWorld
             : component.IsAlive && component.SceneObject.ActiveInHierarchy;
 
     private void ReportHandlerFailure(Component component, ContactEventKind kind, Exception ex) =>
-        _context.Log.Write(LogLevel.Error, $"On{kind} of {component} threw {ex.GetType().Name}: {ex.Message}");
+        _context.CallbackFaults.Report($"On{kind} of {component}", ex);
 }

@@ -58,7 +58,7 @@ internal sealed class BehaviourList
                 catch (Exception e)
                 {
                     // One faulty behaviour must not stop the frame for every other one.
-                    Diagnostics.Log.Error($"{_phase} of {behaviour} threw {e.GetType().Name}: {e.Message}");
+                    Diagnostics.Log.CallbackThrew($"{_phase} of {behaviour}", e);
                 }
             }
         }

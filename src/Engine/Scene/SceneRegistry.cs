@@ -108,7 +108,7 @@ public sealed partial class SceneRegistry
             }
             catch (Exception e)
             {
-                Log.Error($"{what} of {behaviour} threw {e.GetType().Name}: {e.Message}");
+                Log.CallbackThrew($"{what} of {behaviour}", e);
             }
         }
 
@@ -149,7 +149,7 @@ public sealed partial class SceneRegistry
         }
         catch (Exception e)
         {
-            Log.Error($"{what} of {behaviour} threw {e.GetType().Name}: {e.Message}");
+            Log.CallbackThrew($"{what} of {behaviour}", e);
         }
     }
 }

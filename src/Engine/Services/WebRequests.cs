@@ -64,14 +64,27 @@ public sealed class WebRequests
         _ = Task.Run(async () =>
         {
             var response = await Fetch(address, limits).ConfigureAwait(false);
-            _context.Post(() => done(response));
+            _context.Post(() => Answer(done, response));
         });
     }
 
     private void Refuse(string uri, string error, Action<WebResponse> done)
     {
         var refused = WebResponse.Failure(uri, error);
-        _context.Post(() => done(refused));
+        _context.Post(() => Answer(done, refused));
+    }
+
+    // The answer runs game code: like any other callback, what it throws is one log line and the frame goes on.
+    private static void Answer(Action<WebResponse> done, WebResponse response)
+    {
+        try
+        {
+            done(response);
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.CallbackThrew($"the answer of the web request to {response.Uri}", e);
+        }
     }
 
     /// <summary>Whether <paramref name="uri"/> is an absolute http or https address with a host.</summary>

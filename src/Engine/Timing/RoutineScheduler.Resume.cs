@@ -16,7 +16,7 @@ public sealed partial class RoutineScheduler
         }
         catch (Exception e)
         {
-            Log.Error($"Routine of {routine.Owner} threw {e.GetType().Name}: {e.Message}");
+            Log.CallbackThrew($"Routine of {routine.Owner}", e);
             more = false;
         }
 

@@ -106,7 +106,7 @@ public sealed class TweenManager
 
     private static void Fail(TweenBase tween, Exception error)
     {
-        Log.Error($"A tween callback threw {error.GetType().Name}: {error.Message}; the tween was killed. {error.StackTrace}");
+        Log.CallbackThrew("A tween callback (the tween was killed)", error);
         try
         {
             tween.KillCore();

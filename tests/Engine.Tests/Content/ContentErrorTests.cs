@@ -40,6 +40,10 @@ public sealed class ContentErrorTests
         ["missing GUID"] = One("""{ "type": "Template" }""", "$", "missing \"guid\""),
         ["missing type"] = One($$"""{ "guid": "{{TempContent.NewGuid()}}" }""", "$", "missing \"type\""),
         ["not JSON"] = One("{ \"guid\": ", "$", "not valid JSON at line 1"),
+        ["lone surrogate in a string field"] = One(Component("ValuesProbe", "\"Text\": \"a\\ud800b\""), "$.components[0].Text", "a lone UTF-16 surrogate escape (such as \\ud800) is not text"),
+        ["lone low surrogate in a list"] = One(Component("ValuesProbe", "\"Names\": [\"a\", \"\\uDC00\"]"), "$.components[0].Names[1]", "lone UTF-16 surrogate"),
+        ["lone surrogate in a key"] = One(Component("ValuesProbe", "\"T\\ud83dext\": \"a\""), "$.components[0]", "lone UTF-16 surrogate"),
+        ["lone surrogate in the header"] = One($$"""{ "guid": "{{TempContent.NewGuid()}}", "type": "Temp\ud800late" }""", "$", "\"type\" (or a name before them) holds a lone UTF-16 surrogate"),
         ["a key given twice"] = One(TempContent.Template("\"name\": \"a\", \"name\": \"b\""), "$.name", "given twice"),
         ["unknown object member"] = One(TempContent.Template("\"colour\": 1"), "$.colour", "unknown key 'colour'"),
         ["enabled on a plain component"] = One(Component("ValuesProbe", "\"enabled\": false"), "$.components[0].enabled", "is not a Behaviour"),
@@ -87,14 +91,18 @@ public sealed class ContentErrorTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void Validation_reports_the_same_problem(string name)
+    public void Validation_reports_the_same_problem_or_the_one_it_comes_from(string name)
     {
         var c = Cases[name];
         using var content = new TempContent(c.Files);
+        var loaded = Assert.Throws<ContentException>(() => content.Open().LoadAsset<object>(c.Load)).Errors[0];
 
         var errors = content.Open().ValidateAll();
 
-        Assert.Contains(errors, e => e.File == c.File && e.JsonPath == c.Path && e.Message.Contains(c.Fragment, StringComparison.Ordinal));
+        // A file that fails through another is listed by the other file's own problem, once.
+        Assert.Single(errors, loaded.Cause ?? loaded);
+        if (loaded.Cause is null)
+            Assert.Contains(errors, e => e.File == c.File && e.JsonPath == c.Path && e.Message.Contains(c.Fragment, StringComparison.Ordinal));
     }
 
     [Theory]

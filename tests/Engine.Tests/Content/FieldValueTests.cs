@@ -15,6 +15,7 @@ public sealed class FieldValueTests
         ["byte at its top"] = ("Byte", "255", (byte)255),
         ["bool"] = ("Bool", "true", true),
         ["string"] = ("Text", "\"héllo\"", "héllo"),
+        ["string with an escaped surrogate pair"] = ("Text", "\"a\\ud83d\\ude00\"", "a\U0001F600"),
         ["enum by name"] = ("Kind", "\"Wild\"", ProbeKind.Wild),
         ["flags as text"] = ("Flags", "\"A, C\"", ProbeFlags.A | ProbeFlags.C),
         ["flags as list"] = ("Flags", "[\"B\", \"C\"]", ProbeFlags.B | ProbeFlags.C),

@@ -11,7 +11,7 @@ public sealed class ValidationTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Fact]
-    public void Validation_reports_every_broken_file_and_every_problem_of_each_one()
+    public void Validation_reports_every_broken_file_and_every_problem_of_each_one_once()
     {
         var content = ContentDatabase.Open(ContentFolders.Fixture("Broken"), _log);
 
@@ -24,10 +24,13 @@ public sealed class ValidationTests : IDisposable
                 ("Truncated.json", "$"),
                 ("TwoProblems.json", "$.components[0].Hpp"),
                 ("TwoProblems.json", "$.children[0].components[0].Open"),
-                ("UsesBroken.json", "$.children[0].template"),
             ],
             errors.Select(e => (e.File, e.JsonPath)));
-        Assert.Contains("'TwoProblems' can't be loaded", errors[^1].Message, StringComparison.Ordinal);
+
+        // UsesBroken fails only through TwoProblems: its own load names that cause first.
+        var through = Assert.Throws<ContentException>(() => content.LoadAsset<SceneObject>("UsesBroken"));
+        Assert.Equal(errors[3], through.Errors[0].Cause);
+        Assert.StartsWith($"{errors[3]} (reached through UsesBroken.json: $.children[0].template)", through.Message, StringComparison.Ordinal);
     }
 
     [Fact]

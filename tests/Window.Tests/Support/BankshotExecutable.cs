@@ -24,6 +24,11 @@ public static class BankshotExecutable
     public static RunningProcess StartUnderVirtualDisplay(IEnumerable<string> args) =>
         RunningProcess.Start(PathToExecutable, args, new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name, ["WAYLAND_DISPLAY"] = null });
 
+    /// <summary>Runs bankshot on the X display <paramref name="display"/> (":N") and waits for it to end.</summary>
+    public static ProcessResult RunOnDisplay(string display, IEnumerable<string> args) =>
+        RunningProcess.Start(PathToExecutable, args, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null })
+            .WaitForExit(DefaultTimeout);
+
     private static string Locate()
     {
         // Tests run from tests/Window.Tests/bin/CONFIG/TFM/; the executable is built to src/Bankshot/bin/CONFIG/TFM/.

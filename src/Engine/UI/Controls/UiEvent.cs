@@ -48,7 +48,7 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                Log.Error($"UI listener {listeners[i].Method.DeclaringType?.Name}.{listeners[i].Method.Name} threw {e.GetType().Name}: {e.Message}");
+                Log.CallbackThrew($"UI listener {listeners[i].Method.DeclaringType?.Name}.{listeners[i].Method.Name}", e);
             }
         }
     }

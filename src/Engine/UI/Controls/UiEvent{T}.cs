@@ -45,7 +45,7 @@ public sealed class UiEvent<T>
             }
             catch (Exception e)
             {
-                Log.Error($"UI listener {listeners[i].Method.DeclaringType?.Name}.{listeners[i].Method.Name} threw {e.GetType().Name}: {e.Message}");
+                Log.CallbackThrew($"UI listener {listeners[i].Method.DeclaringType?.Name}.{listeners[i].Method.Name}", e);
             }
         }
     }

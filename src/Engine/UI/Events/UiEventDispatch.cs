@@ -26,7 +26,7 @@ internal static class UiEventDispatch
             catch (Exception e)
             {
                 // A broken handler must not take the rest of the UI's input down with it.
-                Log.Error($"UI event {typeof(T).Name} on {UiNames.Describe(components[i])} threw {e.GetType().Name}: {e.Message}");
+                Log.CallbackThrew($"UI event {typeof(T).Name} on {UiNames.Describe(components[i])}", e);
             }
         }
 

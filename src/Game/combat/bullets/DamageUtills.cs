@@ -51,7 +51,15 @@ public static class DamageUtills
     /// Applies <paramref name="info"/> to every collider in the sphere, each pushed away from the centre with the
     /// strength of <c>info.Force</c>. A puppet dies by the first of its muscles found; the others find it dead.
     /// </summary>
-    public static void Expode(DamageInfo info, Vector3 explodePosition, float explodeRadius)
+    public static void Expode(DamageInfo info, Vector3 explodePosition, float explodeRadius) =>
+        Expode(info, explodePosition, explodeRadius, LayerMask.Nothing, explodePosition);
+
+    /// <summary>
+    /// As <see cref="Expode(DamageInfo, Vector3, float)"/>, but a collider that a solid collider of
+    /// <paramref name="blockers"/> hides from <paramref name="sightFrom"/> (the blast's heart) is spared: a wall
+    /// shields what stands behind it.
+    /// </summary>
+    public static void Expode(DamageInfo info, Vector3 explodePosition, float explodeRadius, LayerMask blockers, Vector3 sightFrom)
     {
         var found = new List<Collider>();
         Physics.SphereOverlap(explodePosition, MathF.Max(0f, explodeRadius), found, LayerMask.Everything, QueryTriggers.Collide);
@@ -59,7 +67,7 @@ public static class DamageUtills
         foreach (var collider in found)
         {
             // What an earlier hit set off may have destroyed it.
-            if (!collider.IsAlive)
+            if (!collider.IsAlive || IsHidden(sightFrom, collider, blockers))
                 continue;
             var away = collider.Transform.Position - explodePosition;
             info.CollisionObject = collider.Transform;
@@ -67,6 +75,22 @@ public static class DamageUtills
             info.Force = away.LengthSquared() > 0f ? Vector3.Normalize(away) * strength : Vector3.Zero;
             TryDamage(info);
         }
+    }
+
+    /// <summary>A solid collider of <paramref name="blockers"/>, other than the target itself, stands between the two.</summary>
+    public static bool IsHidden(Vector3 from, Collider target, LayerMask blockers) =>
+        IsHidden(from, target.Transform.Position, blockers, target);
+
+    /// <inheritdoc cref="IsHidden(Vector3, Collider, LayerMask)"/>
+    public static bool IsHidden(Vector3 from, Vector3 to, LayerMask blockers, Collider? target = null)
+    {
+        if (blockers.Value == 0)
+            return false;
+        var toTarget = to - from;
+        var distance = toTarget.Length();
+        return distance > 0f
+            && Physics.Raycast(from, toTarget / distance, out var hit, distance, blockers)
+            && hit.Collider != target;
     }
 
     private static void SetOff(BulletTriggerEvent trigger)

@@ -23,6 +23,9 @@ public class DirectionalBulletBase : BulletBase
     private int _currentEnemyCollisionCount;
     private float _transition;
 
+    // Metres the bullet still owes: a step that ends at a path point carries the rest to the next one.
+    private float _travelLeft;
+
     // Enemies already counted: a bullet that only freezes keeps meeting the same living body limb after limb.
     private readonly HashSet<PuppetAddon> _hitEnemies = new();
 
@@ -32,6 +35,7 @@ public class DirectionalBulletBase : BulletBase
         _currentPosition = 0;
         _currentEnemyCollisionCount = 0;
         _transition = 0f;
+        _travelLeft = 0f;
         if (Aims is not { Length: >= 2 })
         {
             Log.Error($"DirectionalBullet {Name}: the path has {Aims?.Length ?? 0} points; a bullet needs two or more, so it is removed.");
@@ -83,33 +87,58 @@ public class DirectionalBulletBase : BulletBase
             TryDestroy(parent, wait: true);
     }
 
-    protected override void Update()
+    // Moved before each physics step, never past a path point within one: the step then sweeps the bullet along
+    // exactly one leg, so what stands at a bend or at the very end of the line is met like anything else.
+    protected override void FixedUpdate()
     {
         if (IsDestroy || _isCompleted || _isStopped || Aims.Length < 2)
             return;
-        var from = Aims[_currentPosition].Position;
-        var to = Aims[_currentPosition + 1].Position;
-        var length = Vector3.Distance(from, to);
+        _travelLeft += Time.FixedDeltaTime * _bulletInfo.Speed;
+        Advance();
+    }
 
-        // A segment of zero length is passed in one frame.
-        _transition = length > 0f ? _transition + Time.DeltaTime / length * _bulletInfo.Speed : float.PositiveInfinity;
-        if (_transition > 1f)
+    /// <summary>Spends the travel owed up to the next path point; what is left carries into the next leg.</summary>
+    private void Advance()
+    {
+        while (true)
         {
+            var from = Aims[_currentPosition].Position;
+            var to = Aims[_currentPosition + 1].Position;
+            var length = Vector3.Distance(from, to);
+            var toEnd = length * (1f - _transition);
+            if (_travelLeft < toEnd)
+            {
+                _transition += _travelLeft / length;
+                _travelLeft = 0f;
+                Place(Vector3.Lerp(from, to, _transition), to);
+                return;
+            }
+
+            _travelLeft -= toEnd;
             _transition = 0f;
             _currentPosition++;
             PlayReflectSound();
             if (_currentPosition + 1 >= Aims.Length)
             {
+                Place(to, to + (to - from));
                 Complete();
                 return;
             }
 
-            from = Aims[_currentPosition].Position;
-            to = Aims[_currentPosition + 1].Position;
+            // A leg of zero length moves nothing: passing it needs no sweep of its own.
+            if (length > 0f)
+            {
+                Place(to, Aims[_currentPosition + 1].Position);
+                return;
+            }
         }
+    }
 
-        Transform.Position = Vector3.Lerp(from, to, _transition);
-        Transform.LookAt(to);
+    private void Place(Vector3 position, Vector3 lookAt)
+    {
+        Transform.Position = position;
+        if (Vector3.DistanceSquared(position, lookAt) > 0f)
+            Transform.LookAt(lookAt);
     }
 
     private void Complete()

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Hosting;
 using System.Collections;
 using Bankshot.Engine.Physics;
 using Bankshot.Engine.Rendering;
@@ -6,10 +7,15 @@ using MonetizationFramework.SoundManager;
 /// <summary>
 /// A lobbed grenade: hidden and held still for its start delay, then thrown by the physics toward
 /// <see cref="EndPosition"/> at the aiming's launch angle, and exploding when its fuse runs out. It hurts nothing
-/// before that.
+/// before that. A fuse that runs out while it is still in the air waits for it to come down: a grenade bursts on
+/// the ground it was thrown at, never above it.
 /// </summary>
-public class GrenadeBullet : BulletBase
+public class GrenadeBullet : BulletBase, ICollisionEnterHandler, ICollisionExitHandler
 {
+    // How long past its predicted landing a burning-out grenade may fall before it goes off anyway (off the level,
+    // into a pit): it never waits for ever.
+    private const float LandingGrace = 1f;
+
     [SerializeField]
     private MeshRenderer?[] _modelObject = [];
 
@@ -24,6 +30,16 @@ public class GrenadeBullet : BulletBase
 
     private bool _idleSoundPlaying;
 
+    // Solid contacts going on now: while there are none after the launch, the grenade is in the air.
+    private int _contacts;
+
+    /// <summary>The grenade touches something solid (it has landed, or hit a wall on the way).</summary>
+    public bool IsTouching => _contacts > 0;
+
+    public void OnCollisionEnter(Collision collision) => _contacts++;
+
+    public void OnCollisionExit(Collision collision) => _contacts = Math.Max(0, _contacts - 1);
+
     public override void DestroyBullet()
     {
         if (IsDestroy)
@@ -32,7 +48,7 @@ public class GrenadeBullet : BulletBase
         StopIdleSound();
     }
 
-    /// <summary>The player's current aiming; its launch angle and direction point aim the throw.</summary>
+    /// <summary>The player's current aiming; its launch angle pitches the throw.</summary>
     private static WeaponAimingBase? PlayerAiming =>
         LevelsManager.Instance.CurrentLevel?.PlayerCharacter?.CharacterWeaponController?.CurrentWeapon?.CurrentAiming;
 
@@ -61,14 +77,27 @@ public class GrenadeBullet : BulletBase
     {
         yield return new WaitForSeconds(_bulletInfo.StartDelay);
         ShowModel(true);
+        var fuseLit = Time.GameTime;
         if (_rigidbody is not null)
+        {
+            // A body's first step after it stops being kinematic carries it without gravity: throwing after that
+            // step keeps the flight on the drawn arc instead of a step's travel above it.
             _rigidbody.IsKinematic = false;
-        Launch();
-        yield return new WaitForSeconds(_bulletInfo.DestroyTime);
+            yield return new WaitForFixedUpdate();
+        }
+
+        var flight = Launch();
+        var landBy = Time.GameTime + flight + LandingGrace;
+        yield return new WaitForSeconds(_bulletInfo.DestroyTime - (Time.GameTime - fuseLit));
+
+        // Only a throw waits for its landing; a grenade that was merely dropped keeps its plain fuse.
+        if (flight > 0f && !IsTouching && Time.GameTime < landBy)
+            yield return new WaitUntil(() => IsTouching || Time.GameTime >= landBy);
         Explode();
     }
 
-    private void Launch()
+    /// <summary>Throws the grenade toward <see cref="EndPosition"/>; the flight's predicted length in seconds (0 when it just drops).</summary>
+    private float Launch()
     {
         var toEnd = EndPosition - Transform.Position;
         var flat = new Vector3(toEnd.X, 0f, toEnd.Z);
@@ -76,10 +105,22 @@ public class GrenadeBullet : BulletBase
             Transform.Rotation = Transform.LookRotation(flat, Vector3.UnitY);
 
         // Without a grenade aiming there is no launch angle: the grenade just drops.
-        if (PlayerAiming is not GrenadeWeaponAiming { GrenadeDirectionPoint: { IsAlive: true } direction } aiming || _rigidbody is null)
-            return;
-        var speed = LaunchSpeed(flat.Length(), toEnd.Y, aiming.Angle * MathF.PI / 180f, Physics.Gravity.Y);
-        _rigidbody.Velocity = direction.Forward * speed;
+        if (PlayerAiming is not GrenadeWeaponAiming aiming || _rigidbody is null)
+            return 0f;
+        var angle = aiming.Angle * MathF.PI / 180f;
+        var speed = LaunchSpeed(flat.Length(), toEnd.Y, angle, Physics.Gravity.Y);
+
+        // Toward the landing point at the launch pitch: by now the shooter may already be turning to its next aim,
+        // so the launcher's own direction point no longer says where this grenade was aimed.
+        var across = flat.LengthSquared() > 0f ? Vector3.Normalize(flat) : Transform.Forward;
+        var direction = across * MathF.Cos(angle) + Vector3.UnitY * MathF.Sin(angle);
+
+        // The physics moves by the speed after each substep's gravity, so a plain throw falls half a substep of
+        // gravity per second below the true curve: starting that much faster upward keeps it on the drawn arc.
+        var substep = Time.FixedDeltaTime / Math.Max(1, EngineContext.Current.Physics.Substeps);
+        _rigidbody.Velocity = direction * speed - Physics.Gravity * (substep * 0.5f);
+        var horizontalSpeed = MathF.Cos(angle) * speed;
+        return horizontalSpeed > 0f ? flat.Length() / horizontalSpeed : 0f;
     }
 
     /// <summary>

@@ -23,6 +23,11 @@ public class WeaponAimingBase : Behaviour, IFullInititable
     [SerializeField]
     private float _aimingLerpCoefficient = 0.1f;
 
+    // Screen pixels the pointer must move from the press before there is an aim: a finger that only taps, or
+    // trembles in place, turns nothing, draws nothing and fires nothing.
+    [SerializeField]
+    private float _aimDeadZone = 6f;
+
     protected Vector2 _touchPos;
 
     protected Aim[] _aims = [];
@@ -36,13 +41,19 @@ public class WeaponAimingBase : Behaviour, IFullInititable
 
     public Transform? BulletPosition => _bulletPosition;
 
+    /// <summary>Pointer travel from the press, in screen pixels, below which there is no aim.</summary>
+    public float AimDeadZone => _aimDeadZone;
+
     /// <summary>A press that may end in a shot is in progress.</summary>
     public bool IsHolding => _hold;
 
     protected LineRenderer? Line => _line;
 
-    /// <summary>The world rotation toward which a drag of <paramref name="drag"/> pixels turns the character: pulling back aims forward.</summary>
-    private static Quaternion TargetRotation(Vector2 drag)
+    /// <summary>
+    /// The world rotation toward which a drag of <paramref name="drag"/> screen pixels (y upward) turns the
+    /// character: pulling back aims forward, so the aim faces (−drag.X, 0, −drag.Y).
+    /// </summary>
+    public static Quaternion TargetRotation(Vector2 drag)
     {
         var angle = MathF.Atan2(drag.Y, drag.X);
         return Quaternion.CreateFromAxisAngle(Vector3.UnitY, (AimYawOffset - angle * Mathf.Rad2Deg) * Mathf.Deg2Rad);
@@ -115,7 +126,14 @@ public class WeaponAimingBase : Behaviour, IFullInititable
         if (!_hold)
             return;
         var position = Pointer.Position;
-        var target = TargetRotation(position - _touchPos);
+        var drag = position - _touchPos;
+        if (drag.Length() < _aimDeadZone)
+        {
+            ClearLine();
+            return;
+        }
+
+        var target = TargetRotation(drag);
         RaiseAimingChanged(Quaternion.Slerp(Transform.Rotation, target, _aimingLerpCoefficient));
         Holding(new Vector3(position.X, position.Y, 0f));
         DrawAimLine();

@@ -29,6 +29,13 @@ public class BarrelController : Behaviour
 
     public LayerMask explosionMask = LayerMask.Everything;
 
+    /// <summary>Solid layers that shield from the blast and from the chain reaction (walls): none by default.</summary>
+    public LayerMask blastBlockers = LayerMask.Nothing;
+
+    // Where the blast starts: the barrel's middle, not the floor it stands on. Taken before the blow-up turns
+    // the collider off.
+    private Vector3 _heart;
+
     [SerializeField]
     private string _explosionFakeSound = "";
 
@@ -42,6 +49,7 @@ public class BarrelController : Behaviour
         if (_exploded || !IsAlive)
             return;
         _exploded = true;
+        _heart = Heart;
         if (GetComponent<Collider>() is { } collider)
             collider.Enabled = false;
         ReleaseParticle();
@@ -60,6 +68,9 @@ public class BarrelController : Behaviour
         ChainReaction();
         DelayManager.Instance.ExecuteInTime(ObjectDestroyTime, () => SceneObject.Destroy(SceneObject));
     }
+
+    /// <summary>The barrel's middle in the world (its position when it has no collider).</summary>
+    private Vector3 Heart => GetComponent<Collider>() is { } collider ? collider.Transform.TransformPoint(collider.Center) : Transform.Position;
 
     private void ReleaseParticle()
     {
@@ -87,7 +98,7 @@ public class BarrelController : Behaviour
             Mask = explosionMask,
             Force = new Vector3(Force, Force, Force),
         };
-        DamageUtills.Expode(info, Transform.Position, Distance);
+        DamageUtills.Expode(info, Transform.Position, Distance, blastBlockers, _heart);
     }
 
     // Depth first, re-reading the list each time, so a barrel that went off meanwhile is not set off again.
@@ -108,7 +119,8 @@ public class BarrelController : Behaviour
     {
         foreach (var barrel in barrels)
         {
-            if (barrel is { IsAlive: true } && Vector3.Distance(barrel.Transform.Position, Transform.Position) <= Distance)
+            if (barrel is { IsAlive: true } && Vector3.Distance(barrel.Transform.Position, Transform.Position) <= Distance
+                && !DamageUtills.IsHidden(_heart, barrel.Heart, blastBlockers, barrel.GetComponent<Collider>()))
                 return barrel;
         }
 

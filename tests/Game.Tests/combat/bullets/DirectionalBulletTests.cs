@@ -88,12 +88,61 @@ public sealed class DirectionalBulletTests : IDisposable
     {
         var bullet = Shots.Directional([new(0, 1, 0), new(0, 1, 0), new(0, 1, 2)], Shots.Info());
 
+        // The frame's travel (20 m/s × 0.02 s) carries on past it into the next leg.
         _scene.Frames(1);
-        Assert.Equal((1, new Vector3(0, 1, 0)), (_scene.Played(Shots.Ricochet), bullet.Transform.Position));
+        Assert.Equal(1, _scene.Played(Shots.Ricochet));
+        Assert.InRange(Vector3.Distance(bullet.Transform.Position, new Vector3(0, 1, 0.4f)), 0f, 1e-4f);
         Assert.InRange(Vector3.Distance(bullet.Transform.Forward, Vector3.UnitZ), 0f, 1e-3f);
 
         _scene.Seconds(0.12f);
         Assert.Equal(2, _scene.Played(Shots.Ricochet));
+    }
+
+    public static TheoryData<float, float> DistancesAndFrames()
+    {
+        var cases = new TheoryData<float, float>();
+        foreach (var distance in new[] { 2f, 3.37f, 5.9f, 8.15f })
+        {
+            foreach (var frame in new[] { 1f / 144f, 1f / 60f, 1f / 30f, 0.05f })
+                cases.Add(distance, frame);
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(DistancesAndFrames))]
+    public void A_barrel_at_the_very_end_of_the_line_goes_off_whatever_the_distance_and_the_frame_time(float distance, float frameSeconds)
+    {
+        var barrel = SceneObject.Instantiate(Bankshot.Engine.Content.Resources.Load<SceneObject>("Props/Barrel")!, new Vector3(0, 0, distance), Quaternion.Identity);
+        _scene.Frames(1);
+        _scene.Host.FrameSeconds = frameSeconds;
+
+        // The line ends where the aim ray met the barrel's front face: the bullet must get all the way there.
+        var face = new Vector3(0, 1, distance - 0.4f);
+        var bullet = Shots.Directional([new(0, 1, 0), face], Shots.Info(speed: 18f), hits: [null, barrel.GetComponent<BoxCollider>()]);
+        _scene.Frames((int)MathF.Ceiling((distance / 18f + 0.3f) / frameSeconds));
+
+        Assert.True(barrel.GetComponent<BulletTriggerEvent>()!.isActivated, $"the bullet ended at {bullet.Transform.Position}, the line at {face}");
+        Assert.True(bullet.SceneObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(60f, 0.02f)]
+    [InlineData(250f, 1f / 60f)]
+    [InlineData(400f, 1f / 30f)]
+    [InlineData(900f, 0.05f)]
+    public void A_fast_bank_shot_kills_the_enemy_on_its_last_leg(float speed, float frameSeconds)
+    {
+        var enemy = _scene.Enemy(new Vector3(4f, 0, 8f));
+        _scene.Frames(2);
+        _scene.Host.FrameSeconds = frameSeconds;
+
+        // Up the room, off the back wall and along it, side on through the enemy's chest.
+        Shots.Directional([new(0, 1.35f, -2), new(0, 1.35f, 8), new(7, 1.35f, 8)], Shots.Info(speed: speed));
+        _scene.Frames((int)MathF.Ceiling(0.5f / frameSeconds));
+
+        Assert.False(CombatScene.Addon(enemy).IsEnemyAlive);
     }
 
     [Fact]

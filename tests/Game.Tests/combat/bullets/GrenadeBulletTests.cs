@@ -66,6 +66,100 @@ public sealed class GrenadeBulletTests : IDisposable
         Assert.InRange(Vector2.Distance(new Vector2(landed.X, landed.Z), new Vector2(end.X, end.Z)), 0f, 0.05f + 0.02f * end.Z);
     }
 
+    [Theory]
+    [InlineData(9.5f)]
+    [InlineData(11f)]
+    [InlineData(12.5f)]
+    public void A_long_throw_of_the_shipped_launcher_bursts_on_the_ring_not_in_the_air(float distance)
+    {
+        var aiming = ShippedLauncher();
+
+        Shoot(new Vector2(0f, -distance * Sensitivity(aiming)));
+        var ring = aiming.GrenadeEndPosition!.Position;
+        var grenade = Assert.Single(_scene.Level.SpawnObjectsRoot!.Children.Select(c => c.SceneObject.GetComponent<GrenadeBullet>()).OfType<GrenadeBullet>());
+        var last = grenade.Transform.Position;
+        Assert.True(_scene.Host.RunUntil(() =>
+        {
+            if (grenade.SceneObject.IsDestroyed)
+                return true;
+            last = grenade.Transform.Position;
+            return false;
+        }, 500));
+
+        var off = Vector2.Distance(new Vector2(last.X, last.Z), new Vector2(ring.X, ring.Z));
+        Assert.True(last.Y < 0.5f && off <= 0.3f, $"burst at {last}, {off:0.###} m from the ring at {ring}");
+    }
+
+    [Fact]
+    public void A_grenade_keeps_its_aim_when_the_shooter_starts_the_next_one_before_it_leaves()
+    {
+        var aiming = ShippedLauncher();
+        Shoot(new Vector2(0f, -6f * Sensitivity(aiming)));
+        var ring = aiming.GrenadeEndPosition!.Position;
+        var grenade = Assert.Single(_scene.Level.SpawnObjectsRoot!.Children.Select(c => c.SceneObject.GetComponent<GrenadeBullet>()).OfType<GrenadeBullet>());
+
+        // Straight away a new pull, far to the side: the shooter turns while the grenade still waits in the launcher.
+        _scene.Host.PointerDown(new Vector2(270f, 700f));
+        _scene.Frames(1);
+        _scene.Host.PointerMove(new Vector2(470f, 600f));
+        Assert.True(_scene.Host.RunUntil(() => grenade.IsTouching, 200));
+
+        var landed = grenade.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(landed.X, landed.Z), new Vector2(ring.X, ring.Z)) < 0.3f, $"landed at {landed}, the ring is at {ring}");
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(7f)]
+    [InlineData(12f)]
+    public void The_shipped_grenade_flies_the_arc_the_launcher_draws(float distance)
+    {
+        var aiming = ShippedLauncher();
+        var line = aiming.GetComponentInChildren<Bankshot.Engine.Rendering.LineRenderer>(includeInactive: true)!;
+        var from = new Vector2(270f, 700f);
+        _scene.Host.PointerDown(from);
+        _scene.Frames(1);
+        _scene.Host.PointerMove(from + new Vector2(0f, -distance * Sensitivity(aiming)));
+        _scene.Frames(3);
+        var arc = Enumerable.Range(0, line.PositionCount).Select(line.GetWorldPosition).ToList();
+        _scene.Host.PointerUp();
+        _scene.Frames(1);
+        var grenade = Assert.Single(_scene.Level.SpawnObjectsRoot!.Children.Select(c => c.SceneObject.GetComponent<GrenadeBullet>()).OfType<GrenadeBullet>());
+        var body = grenade.GetComponent<Rigidbody>()!;
+
+        // Every physics step of the flight, until it first touches down, lies on the drawn curve.
+        var worst = 0f;
+        var flown = 0;
+        _scene.Host.RunUntil(() =>
+        {
+            if (grenade.SceneObject.IsDestroyed || grenade.IsTouching)
+                return true;
+            if (!body.IsKinematic && grenade.Transform.Position.Y > arc[^1].Y + 0.15f)
+            {
+                worst = MathF.Max(worst, DistanceToPolyline(grenade.Transform.Position, arc));
+                flown++;
+            }
+
+            return false;
+        }, 500);
+
+        Assert.True(flown > 5, $"only {flown} steps of flight were seen");
+        Assert.True(worst <= 0.04f, $"the flight strays {worst:0.###} m from the drawn arc");
+    }
+
+    private static float DistanceToPolyline(Vector3 point, IReadOnlyList<Vector3> line)
+    {
+        var best = float.PositiveInfinity;
+        for (var i = 0; i + 1 < line.Count; i++)
+        {
+            var segment = line[i + 1] - line[i];
+            var t = Math.Clamp(Vector3.Dot(point - line[i], segment) / segment.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector3.Distance(point, line[i] + segment * t));
+        }
+
+        return best;
+    }
+
     [Fact]
     public void A_grenade_without_a_grenade_aiming_drops_and_still_explodes_when_its_fuse_runs_out()
     {
@@ -117,6 +211,20 @@ public sealed class GrenadeBulletTests : IDisposable
         Assert.Equal((0, 0), (_scene.Host.Count(Shake), next.BulletsInFly));
         Assert.DoesNotContain(Fuse, _scene.Sounds.Playing);
     }
+
+    /// <summary>The shipped player holding the shipped launcher, in a level on a floor; its aiming.</summary>
+    private GrenadeWeaponAiming ShippedLauncher()
+    {
+        var skin = Resources.Load<ScriptableAsset>("Shop/WeaponSkins/Launcher")!;
+        var player = Resources.Load<SceneObject>("Characters/PlayerCharacter")!.GetComponent<PlayerCharacter>()!;
+        _scene.Dispose();
+        _scene = Stage(() => new CombatScene(shots: 3, player: player, weaponSkin: skin));
+        return (GrenadeWeaponAiming)_scene.Level.PlayerCharacter!.CharacterWeaponController!.CurrentWeapon!.CurrentAiming!;
+    }
+
+    /// <summary>Screen pixels of drag per metre of throw.</summary>
+    private static float Sensitivity(GrenadeWeaponAiming aiming) =>
+        (float)typeof(GrenadeWeaponAiming).GetField("_lineSensitivity", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(aiming)!;
 
     /// <summary>A scene with a floor, the touch panel and the game manager's camera rig (without the manager's start-up).</summary>
     private static CombatScene Stage(Func<CombatScene> create, bool floor = true)

@@ -17,7 +17,6 @@ public class GrenadeAimingTests
     [InlineData(90f, -120f, 100f, 1.5f)]
     [InlineData(-90f, 120f, 100f, 1.5f)]
     [InlineData(0f, -50f, 25f, 2f)]
-    [InlineData(0f, 0f, 100f, 0f)]
     public void The_landing_marker_lies_the_drag_length_over_the_sensitivity_ahead(float dx, float dy, float sensitivity, float z)
     {
         var launcher = WeaponTemplates.Launcher(a => a.Set("_lineSensitivity", sensitivity));

@@ -48,6 +48,33 @@ public class PropsTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wall_between_shields_an_enemy_and_a_barrel_from_the_blast(bool wall)
+    {
+        using var scene = new CombatScene();
+        var enemy = scene.Enemy(new Vector3(-1.8f, 0, 8));
+        var room = new SceneObject("Room");
+        var barrel = Barrel(room, new Vector3(0, 0.5f, 8));
+        var beyond = Barrel(room, new Vector3(2.2f, 0.5f, 8));
+        barrel.blastBlockers = beyond.blastBlockers = CombatScene.Mask("Wall");
+        if (wall)
+        {
+            CombatScene.Wall(new Vector3(-0.9f, 1f, 8f), new Vector3(0.3f, 2f, 3f));
+            CombatScene.Wall(new Vector3(1.1f, 1f, 8f), new Vector3(0.3f, 2f, 3f));
+        }
+
+        room.AddComponent<PropsController>();
+        scene.Frames(1);
+
+        barrel.BlowUp();
+        scene.Frames(5);
+
+        Assert.Equal(wall ? PuppetState.Alive : PuppetState.Dead, enemy.GetComponentInChildren<Puppet>()!.State);
+        Assert.Equal(wall, beyond.GetComponent<Collider>()!.Enabled);
+    }
+
+    [Theory]
     [InlineData(false, false, true, "Explosion")]
     [InlineData(true, false, true, "Whoosh")]
     [InlineData(true, true, false, "Whoosh")]
