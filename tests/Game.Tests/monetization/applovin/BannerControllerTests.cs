@@ -29,7 +29,7 @@ public sealed class BannerControllerTests
         scene.Ads.IsAdsDisabled = true;
         Assert.False(scene.Network.IsBannerShown);
         scene.Ads.IsAdsDisabled = false;
-        Assert.False(BannerController.Instance.BannerEnabled);
+        Assert.False(BannerController.Instance.IsBannerEnabled);
 
         BannerController.Instance.ShowBanner();
         Assert.True(scene.Network.IsBannerShown);

@@ -13,7 +13,7 @@ public sealed class BannerController : SingletonComponent<BannerController>
     /// <summary>Raised with the new wanted state of the banner.</summary>
     public event Action<bool>? OnBannerActivityChanged;
 
-    public bool BannerEnabled => _bannerEnabled;
+    public bool IsBannerEnabled => _bannerEnabled;
 
     public void ShowBanner()
     {
