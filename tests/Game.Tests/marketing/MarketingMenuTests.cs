@@ -128,6 +128,27 @@ public sealed class MarketingMenuTests : IDisposable
         Assert.False(AdvertisementManager.Instance.IsAdsDisabled);
     }
 
+    [Fact]
+    public void Every_row_kind_gets_its_row_and_hands_its_value_over_when_applied()
+    {
+        Build();
+        var got = new List<object>();
+        Menu.AddElement(new FloatFieldElement("Speed", v => got.Add(v)));
+        Menu.AddElement(new StringFieldElement("Name", v => got.Add(v), "Bank"));
+        Menu.AddElement(new EnumElement("Mode", ["Day", "Night"], v => got.Add(v)));
+        var (speed, name, mode) = (Menu.Elements[4].UiElementBase!, Menu.Elements[5].UiElementBase!, Menu.Elements[6].UiElementBase!);
+        Menu.SwitchSettingsActivity(true);
+
+        speed.Value = "1.5";
+        speed.ApplyButton!.OnClick.Invoke();
+        Assert.Equal("Bank", name.Value);
+        name.ApplyButton!.OnClick.Invoke();
+        mode.SceneObject.GetComponentInChildren<Dropdown>()!.Value = 1;
+        mode.ApplyButton!.OnClick.Invoke();
+
+        Assert.Equal([1.5f, "Bank", "Night"], got);
+    }
+
     private void Build()
     {
         var builder = MarketingBuilder.AddToScene();
