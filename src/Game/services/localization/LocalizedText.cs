@@ -4,7 +4,9 @@ namespace MonetizationFramework.Localization;
 
 /// <summary>
 /// Fills a label from the localisation tables by key, optionally with format values, and again whenever the
-/// language changes while it is enabled. A game without tables leaves the label as designed.
+/// language changes while it is enabled. Without a key the label's designed text is looked up by its English
+/// words, so a shared part (a button) is translated with whatever text its instance gives it. A game without
+/// tables leaves the label as designed.
 /// </summary>
 public sealed class LocalizedText : Behaviour
 {
@@ -18,6 +20,7 @@ public sealed class LocalizedText : Behaviour
     private CaseType _caseType = CaseType.Original;
 
     private object[]? _values;
+    private string _designedText = "";
 
     public Text? Label => _text;
 
@@ -40,12 +43,14 @@ public sealed class LocalizedText : Behaviour
     /// <summary>Looks the text up again.</summary>
     public void Refresh()
     {
-        if (_text is null || _localizationKey.Length == 0 || !Bankshot.Engine.Hosting.EngineContext.Current.IsPlaying)
+        if (_text is null || !Bankshot.Engine.Hosting.EngineContext.Current.IsPlaying)
+            return;
+        if (_localizationKey.Length == 0 && _designedText.Length == 0)
             return;
         var manager = LocalizationManager.Instance;
         if (!manager.HasTables)
             return;
-        var text = manager.GetString(_localizationKey, _caseType);
+        var text = _localizationKey.Length > 0 ? manager.GetString(_localizationKey, _caseType) : manager.TranslateText(_designedText);
         _text.Value = _values is { Length: > 0 } ? Format(text, _values) : text;
     }
 
@@ -53,6 +58,7 @@ public sealed class LocalizedText : Behaviour
     {
         // The label on the same object is the usual case, so designers need not link it.
         _text ??= GetComponent<Text>();
+        _designedText = _text?.Value ?? "";
         Refresh();
     }
 

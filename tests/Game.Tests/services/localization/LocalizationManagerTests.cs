@@ -70,6 +70,20 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_label_without_a_key_is_looked_up_by_its_designed_english_words()
+    {
+        using var scene = new LocalizationScene(_engine, Tables, "en");
+        var known = Label("", "Play");
+        var unknown = Label("", "Words no table has");
+
+        LocalizationScene.Manager.SetLanguage("ru");
+
+        Assert.Equal(("Играть", "Words no table has"), (known.Text.Value, unknown.Text.Value));
+        LocalizationScene.Manager.SetLanguage("en");
+        Assert.Equal("Play", known.Text.Value);
+    }
+
+    [Fact]
     public void A_disabled_label_is_not_refreshed_until_it_is_enabled_again()
     {
         using var scene = new LocalizationScene(_engine, Tables, "en");

@@ -59,7 +59,7 @@ public sealed class ShippedTextsFitTests : IDisposable
         LocalizationManager.Instance.SetLanguage(language);
         _engine.Host.Step();
 
-        Assert.Empty(labels.Where(l => l.Localized.LocalizationKey.Length > 0 && !Fits(l.Localized.Label!))
+        Assert.Empty(labels.Where(l => l.Localized.Label is { Value.Length: > 0 } && !Fits(l.Localized.Label))
             .Select(l => $"{l.Template} {Path(l.Localized.SceneObject)} '{l.Localized.Label!.Value}'"));
     }
 
