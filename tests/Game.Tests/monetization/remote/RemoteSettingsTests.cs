@@ -148,6 +148,10 @@ public sealed class RemoteSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Test_runs_reach_only_this_machine_so_the_shipped_geo_service_is_never_asked() =>
+        Assert.True(new Bankshot.Engine.Hosting.EngineOptions { DataDirectory = _engine.DataDirectory }.LoopbackOnly, "BANKSHOT_OFFLINE is not 1: see tests/offline.runsettings");
+
+    [Fact]
     public void A_run_limited_to_this_machine_refuses_other_hosts()
     {
         using var offline = new Bankshot.Engine.Hosting.HeadlessHost(new() { DataDirectory = _engine.DataDirectory, LogToConsole = false, LogToFile = false, LoopbackOnly = true });
