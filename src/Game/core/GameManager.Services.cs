@@ -16,20 +16,11 @@ public sealed partial class GameManager
         ScreensManager.Instance.UnBlockUi();
         AnalyticsManager.Instance.DummyCall();
         AdvertisementManager.Instance.DummyCall();
-        GameStateManager.Instance.OnGameStateChanged += ShowBannerWhilePlaying;
-        ShowBannerWhilePlaying(GameStateManager.Instance.GameState);
+        // The banner comes with the services and stays, unless the player turns ads off.
+        BannerController.Instance.ShowBanner();
         // After the consent, so the two popups never meet; it offers itself whenever the menu comes up.
         RateManager.Instance.TryShowRatePopup();
         IdleIncomeReminder.Instance.DummyCall();
         ServicesStarted?.Invoke();
-    }
-
-    // The banner runs along the bottom of a level, where the game screen keeps clear; menus and shops stay clean.
-    private static void ShowBannerWhilePlaying(GameState state)
-    {
-        if (state == GameState.Game)
-            BannerController.Instance.ShowBanner();
-        else
-            BannerController.Instance.HideBanner();
     }
 }

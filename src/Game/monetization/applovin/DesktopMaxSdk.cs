@@ -23,6 +23,7 @@ public sealed partial class DesktopMaxSdk : IMaxSdk
     private bool _hasKey;
     private bool _initialized;
     private string? _bannerUnit;
+    private bool _bannerWanted;
 
     /// <summary>A stand-in behaving as <paramref name="settings"/> says (null: the defaults, with one warning).</summary>
     public DesktopMaxSdk(DesktopMediationSettings? settings)
@@ -61,6 +62,9 @@ public sealed partial class DesktopMaxSdk : IMaxSdk
         After(_settings.InitializeLatency, () =>
         {
             _initialized = true;
+            // A banner asked for while the SDK started comes up now.
+            if (_bannerWanted)
+                _network.ShowBanner();
             _network.Initialize(() => SdkInitialized?.Invoke());
         });
     }
@@ -91,14 +95,19 @@ public sealed partial class DesktopMaxSdk : IMaxSdk
 
     public void ShowBanner(string adUnitId)
     {
-        if (_initialized && adUnitId == _bannerUnit && adUnitId.Length > 0)
+        if (adUnitId != _bannerUnit || adUnitId.Length == 0)
+            return;
+        _bannerWanted = true;
+        if (_initialized)
             _network.ShowBanner();
     }
 
     public void HideBanner(string adUnitId)
     {
-        if (adUnitId == _bannerUnit)
-            _network.HideBanner();
+        if (adUnitId != _bannerUnit)
+            return;
+        _bannerWanted = false;
+        _network.HideBanner();
     }
 
     public void ShowMediationDebugger() =>

@@ -78,6 +78,18 @@ public sealed class ApplovinAdvertisementTests
     }
 
     [Fact]
+    public void A_banner_asked_for_while_the_sdk_starts_comes_up_once_it_has_started()
+    {
+        using var scene = new MediationScene(new MediationDesign { InitializeLatency = 1f }, runFor: 0f);
+
+        scene.Ads.ShowBanner("");
+        Assert.False(scene.Network.IsBannerShown);
+        scene.Host.RunFor(1.5f);
+
+        Assert.True(scene.Network.IsBannerShown);
+    }
+
+    [Fact]
     public void Neither_the_sdk_key_nor_the_unit_ids_are_ever_written_even_in_debug_mode()
     {
         using var scene = new MediationScene(new MediationDesign { UseDebug = true });

@@ -39,7 +39,7 @@ internal sealed class MediationScene : IDisposable
     private readonly EngineScope _engine = new();
     private readonly TempContent _content = new();
 
-    public MediationScene(MediationDesign? design = null)
+    public MediationScene(MediationDesign? design = null, float runFor = 3f)
     {
         design ??= new MediationDesign();
         Design = design;
@@ -57,7 +57,7 @@ internal sealed class MediationScene : IDisposable
         AnalyticsManager.Instance.DummyCall();
         AdvertisementManager.Instance.DummyCall();
         SoundManager.Instance.PlayMainAudio(SoundContent.Menu, PlaybackSettings.DefaultLoop);
-        Host.RunFor(3f);
+        Host.RunFor(runFor);
     }
 
     public MediationDesign Design { get; }
