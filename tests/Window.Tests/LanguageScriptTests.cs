@@ -13,6 +13,8 @@ public class LanguageScriptTests
         var lines = ScriptRun.PlayAll(
             data.Path,
             "state",
+            // The calendar offers itself on the first arrival of the day.
+            "tap Close Button",
             "tap Game Settings",
             "tap Русский",
             "tap Close Button",
@@ -23,7 +25,7 @@ public class LanguageScriptTests
 
         // The machine's own language (LANG) picks the first one; the test machine is not Russian.
         Assert.NotEqual("ru", ScriptRun.StateOf(lines[0]).GetProperty("language").GetString());
-        Assert.Equal("ru", ScriptRun.StateOf(lines[4]).GetProperty("language").GetString());
+        Assert.Equal("ru", ScriptRun.StateOf(lines[5]).GetProperty("language").GetString());
 
         var again = ScriptRun.PlayAll(data.Path, "state", "tap Играть", "expect-screen GameScreen");
         Assert.Equal("ru", ScriptRun.StateOf(again[0]).GetProperty("language").GetString());

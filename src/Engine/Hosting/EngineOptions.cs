@@ -15,6 +15,9 @@ public sealed record EngineOptions
     /// <summary>Echo log lines to the console. Default true.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The instant <see cref="EngineContext.WallClock"/> starts at (<c>--now</c>); null: the system clock.</summary>
+    public DateTimeOffset? WallClockStart { get; init; }
+
     /// <summary>
     /// Web requests reach only this machine (127.0.0.1, ::1, localhost); any other host is refused. Default: true
     /// when the environment variable BANKSHOT_OFFLINE is "1", which the test runs set, so no test ever reaches a

@@ -43,9 +43,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     {
         base.Start();
         CreateManagers();
+        // Before the menu, whose arrival offers may already touch the ads: they wait for the check.
+        StartServicesAfterConsent();
         GameStateManager.Instance.GameState = GameState.Menu;
         SoundManager.Instance.PlayMainAudio(_music, _musicSettings);
-        StartServicesAfterConsent();
     }
 
     private static void CreateManagers()

@@ -27,14 +27,15 @@ public class GameManagerTests
                 "GameStateManager(Clone)", "MenuStateEntityManager(Clone)",
                 "LoadingStateEntityManager", "ShopStateEntityManager", "GunsStateEntityManager", "LevelsManager",
                 "DefaultSkinResourceHandler", "WeaponResourceHandler",
-                "GameContainer", "ScreensManager(Clone)", // the menu shows
-                "SoundManager",
-                "PrivacyPolicyManager", "LocationManager", // no country here, so no question: the data services start
+                // The privacy check comes before the menu: no country here, so no question and the data services start.
+                "PrivacyPolicyManager", "LocationManager",
                 "AnalyticsManager", "AdvertisementManager",
                 "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
-                "BannerController", // it hides the banner outside levels
+                "BannerController",
                 "RateManager", "SessionManager", // the rate prompt looks at the play time
                 "IdleIncomeReminder",
+                "GameContainer", "ScreensManager(Clone)", // the menu shows
+                "SoundManager",
             ],
             host.Context.Scene.Roots.Select(r => r.Name));
         Assert.Equal(GameState.Menu, GameStateManager.Instance.GameState);

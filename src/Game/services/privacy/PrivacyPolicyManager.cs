@@ -46,6 +46,30 @@ public sealed partial class PrivacyPolicyManager : SingletonComponent<PrivacyPol
     /// <summary>Raises <see cref="OnAccepted"/>.</summary>
     public void AcceptInvoke() => OnAccepted?.Invoke();
 
+    /// <summary>
+    /// Runs <paramref name="start"/> now, or, while a consent check waits for the country or the player, once
+    /// consent is given or found not needed: how a data-collecting service made early (by a screen that asks
+    /// whether a video is ready) still starts only after the check.
+    /// </summary>
+    public static void AfterConsent(Action start)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        // Never makes a manager: a game without the check starts its services at once.
+        if (EngineContext.Current.GetStatic(typeof(PrivacyPolicyManager)) is not PrivacyPolicyManager { IsChecking: true } waiting)
+        {
+            start();
+            return;
+        }
+
+        void Once()
+        {
+            waiting.OnAccepted -= Once;
+            start();
+        }
+
+        waiting.OnAccepted += Once;
+    }
+
     private void OnCountry<T>(GeoDataInfo info)
         where T : PrivacyPolicyPopup
     {
