@@ -37,7 +37,7 @@ public sealed class IdleIncomeReminder : SingletonComponent<IdleIncomeReminder>
     {
         var notifications = NotificationManager.Instance;
         notifications.ClearPushCategoryData(_categoryId);
-        if (CapReachedAt is { } at && at > DateTime.Now)
+        if (CapReachedAt is { } at && at > WallTime.Now)
             notifications.RegisterNotification(_categoryId, new NotificationTimeInfo(at, 1, TimeSpan.Zero));
     }
 

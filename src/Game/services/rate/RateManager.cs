@@ -54,7 +54,7 @@ public sealed class RateManager : SingletonComponent<RateManager>
     }
 
     /// <summary>The local date and time the rules count hours with.</summary>
-    public static DateTime Now => DateTime.Now;
+    public static DateTime Now => WallTime.Now;
 
     private static SaveStore Store => EngineContext.Current.SaveStore;
 

@@ -57,7 +57,7 @@ public sealed class NotificationTests : IDisposable
     [Fact]
     public void Going_away_schedules_the_idle_reminder_for_when_the_income_is_full_and_coming_back_cancels_it()
     {
-        var collected = DateTime.Now.AddHours(-2);
+        var collected = WallTime.Now.AddHours(-2);
         _engine.Context.SaveStore.Save(IdleIncomeReminder.LastReceiveIncomeTimeKey, collected, IdleIncomeReminder.IdleFile);
         IdleIncomeReminder.Instance.DummyCall();
 
@@ -75,7 +75,7 @@ public sealed class NotificationTests : IDisposable
     public void No_reminder_before_the_idle_income_started_or_when_it_is_already_full(double? hoursAgo)
     {
         if (hoursAgo is { } ago)
-            _engine.Context.SaveStore.Save(IdleIncomeReminder.LastReceiveIncomeTimeKey, DateTime.Now.AddHours(ago), IdleIncomeReminder.IdleFile);
+            _engine.Context.SaveStore.Save(IdleIncomeReminder.LastReceiveIncomeTimeKey, WallTime.Now.AddHours(ago), IdleIncomeReminder.IdleFile);
         IdleIncomeReminder.Instance.DummyCall();
 
         _engine.Host.Pause();
