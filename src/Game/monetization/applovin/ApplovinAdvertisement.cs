@@ -14,6 +14,7 @@ public sealed class ApplovinAdvertisement : AdvertisementImplemantationBase
     private Action? _initializeCallback;
     private ApplovinSettings? _applovinSettings;
     private IMaxSdk? _sdk;
+    private bool _bannerWanted;
 
     /// <summary>An implementation on <paramref name="sdk"/>; null: the desktop stand-in, made at <see cref="Initialize"/>.</summary>
     public ApplovinAdvertisement(IMaxSdk? sdk = null) => _sdk = sdk;
@@ -45,6 +46,10 @@ public sealed class ApplovinAdvertisement : AdvertisementImplemantationBase
             _sdk.CreateBanner(applovin.BannerAdUnitId, applovin.BannerPosition);
             _sdk.SetBannerBackgroundColor(applovin.BannerAdUnitId, applovin.BannerBackgroundColor);
         }
+
+        // A banner asked for before the network started (it waits for the player's consent) comes up now.
+        if (_bannerWanted)
+            ShowBanner();
     }
 
     public override void ShowVideo(Action<bool> callback)
@@ -71,9 +76,17 @@ public sealed class ApplovinAdvertisement : AdvertisementImplemantationBase
         _sdk.ShowInterstitial(_applovinSettings.InterstitialAdUnitId);
     }
 
-    public override void ShowBanner() => _sdk?.ShowBanner(_applovinSettings!.BannerAdUnitId);
+    public override void ShowBanner()
+    {
+        _bannerWanted = true;
+        _sdk?.ShowBanner(_applovinSettings!.BannerAdUnitId);
+    }
 
-    public override void HideBanner() => _sdk?.HideBanner(_applovinSettings!.BannerAdUnitId);
+    public override void HideBanner()
+    {
+        _bannerWanted = false;
+        _sdk?.HideBanner(_applovinSettings!.BannerAdUnitId);
+    }
 
     public override void LoadVideo() => _sdk?.LoadRewardedAd(_applovinSettings!.RewardedAdUnitId);
 

@@ -90,6 +90,19 @@ public sealed class ApplovinAdvertisementTests
     }
 
     [Fact]
+    public void A_banner_asked_for_before_the_network_starts_comes_up_when_it_has()
+    {
+        using var scene = new MediationScene(runFor: 0f);
+        var late = new ApplovinAdvertisement();
+        late.ShowBanner();
+
+        late.Initialize(Bankshot.Engine.Content.Resources.Load<ApplovinSettings>("Monetization/Account"), () => { });
+        scene.Host.RunFor(1f);
+
+        Assert.True(scene.Network.IsBannerShown);
+    }
+
+    [Fact]
     public void Neither_the_sdk_key_nor_the_unit_ids_are_ever_written_even_in_debug_mode()
     {
         using var scene = new MediationScene(new MediationDesign { UseDebug = true });
