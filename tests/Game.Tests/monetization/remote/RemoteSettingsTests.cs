@@ -14,7 +14,7 @@ public sealed class RemoteSettingsTests : IDisposable
     {
         ["/geo"] = new(Body: Germany),
         ["/failed"] = new(Body: """{"status":"fail","country":"Narnia"}"""),
-        ["/slow"] = new(Body: Germany, Delay: TimeSpan.FromSeconds(3)),
+        ["/slow"] = new(Body: Germany, Delay: TimeSpan.FromSeconds(30)),
         ["/silent"] = new(Silent: true),
         ["/huge"] = new(Body: HugeJson()),
         ["/huge-undeclared"] = new(Body: HugeJson(), DeclareLength: false),
@@ -27,8 +27,8 @@ public sealed class RemoteSettingsTests : IDisposable
 
     public RemoteSettingsTests()
     {
-        // A short limit keeps the slow and silent cases quick; the shipped limit is 3 s.
-        Designer.Spawn<RemoteManager>("RemoteManager", m => m.Set("_timeoutSeconds", 0.5f));
+        // A generous limit, so a busy machine's slow local answer still counts; the shipped limit is 3 s.
+        Designer.Spawn<RemoteManager>("RemoteManager", m => m.Set("_timeoutSeconds", 10f));
     }
 
     public void Dispose()
@@ -65,6 +65,8 @@ public sealed class RemoteSettingsTests : IDisposable
     [InlineData("/error", "HTTP 500")]
     public void A_service_that_fails_gives_the_default_and_says_why_once(string path, string why)
     {
+        // The slow service answers after 30 s, far past this limit, however busy the machine.
+        RemoteManager.Instance.Set("_timeoutSeconds", 0.5f);
         var info = Lookup(path);
 
         Assert.Equal("Default", info.country);

@@ -24,6 +24,8 @@ internal sealed class ConsentScene : IDisposable
         var geo = ScriptableAsset.CreateInstance<LocationRemoteSettings>()
             .Set("_uri", _geo.Url("/geo"))
             .Set("_defaultValue", new GeoDataInfo { status = "fail" });
+        // A generous limit: a busy machine may answer slowly even here.
+        Designer.Spawn<RemoteManager>("RemoteManager", m => m.Set("_timeoutSeconds", 10f));
         Designer.Spawn<LocationManager>("LocationManager", m => m.Set("_locationRemoteSettings", geo));
         var settings = ScriptableAsset.CreateInstance<PrivacyPolicySettings>()
             .Set("_countriesWithPrivacy", new List<string> { "Germany" })
