@@ -22,7 +22,13 @@ internal static class GameLauncher
     {
         context.MakeCurrent();
         if (safeArea is { } insets)
+        {
+            // Only here do the insets meet the screen size: still a wrong command line.
+            if (insets.ProblemOn(context.ScreenWidth, context.ScreenHeight) is { } problem)
+                throw new CommandLineException($"--safe-area: {problem}");
             context.SafeAreaInsets = insets;
+        }
+
         if (language is not null)
             context.LanguageOverride = language;
         var content = ContentDatabase.Open(contentDirectory, context.Log);

@@ -1,6 +1,6 @@
 /// <summary>
-/// Remembers whether the game wants the banner on screen and asks the advertisement manager to show or hide
-/// it, once per change. When ads are allowed again it forgets its state, so the next show asks once more.
+/// Remembers whether the game wants the banner and asks the advertisement manager to show or hide it. The menu
+/// side asks for it; a screen that needs the whole window (the chest room) hides it while open.
 /// </summary>
 public sealed class BannerController : SingletonComponent<BannerController>
 {
@@ -8,9 +8,8 @@ public sealed class BannerController : SingletonComponent<BannerController>
     private bool _disableTest = false;
 
     private bool _bannerEnabled;
-    private AdvertisementManager? _listened;
 
-    /// <summary>Raised with the new wanted state of the banner.</summary>
+    /// <summary>The new wanted state of the banner.</summary>
     public event Action<bool>? OnBannerActivityChanged;
 
     public bool IsBannerEnabled => _bannerEnabled;
@@ -19,8 +18,10 @@ public sealed class BannerController : SingletonComponent<BannerController>
     {
         if (_disableTest || _bannerEnabled)
             return;
-        AdvertisementManager.Instance.ShowBanner("");
+        AdvertisementManager.Instance.ShowBanner(AdPlacements.Empty);
         _bannerEnabled = true;
+        AdvertisementManager.Instance.OnAdsDisablingChanged -= OnAdsDisablingChanged;
+        AdvertisementManager.Instance.OnAdsDisablingChanged += OnAdsDisablingChanged;
         OnBannerActivityChanged?.Invoke(true);
     }
 
@@ -30,25 +31,11 @@ public sealed class BannerController : SingletonComponent<BannerController>
             return;
         AdvertisementManager.Instance.HideBanner();
         _bannerEnabled = false;
+        AdvertisementManager.Instance.OnAdsDisablingChanged -= OnAdsDisablingChanged;
         OnBannerActivityChanged?.Invoke(false);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        _listened = AdvertisementManager.Instance;
-        _listened.OnAdsDisablingChanged += OnAdsDisablingChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_listened is not null)
-            _listened.OnAdsDisablingChanged -= OnAdsDisablingChanged;
-        _listened = null;
-    }
-
-    // Disabling needs nothing here: the manager hides the banner itself.
+    // Ads allowed again: forget the request, so the next show asks the manager anew.
     private void OnAdsDisablingChanged(bool isDisabled)
     {
         if (!isDisabled)

@@ -31,7 +31,7 @@ public class GameManagerTests
                 "PrivacyPolicyManager", "LocationManager",
                 "AnalyticsManager", "AdvertisementManager",
                 "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
-                "BannerController",
+                "BannerController", // the banner comes with the services (the menu asks for it too)
                 "RateManager", "SessionManager", // the rate prompt looks at the play time
                 "IdleIncomeReminder",
                 "GameContainer", "ScreensManager(Clone)", // the menu shows
