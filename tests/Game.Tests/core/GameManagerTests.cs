@@ -30,7 +30,7 @@ public class GameManagerTests
                 // The privacy check comes before the menu: no country here, so no question and the data services start.
                 "PrivacyPolicyManager", "LocationManager",
                 "AnalyticsManager", "AdvertisementManager",
-                "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
+                "CustomUpdater", // the advertisement manager's load polling timers
                 "BannerController", // the banner comes with the services (the menu asks for it too)
                 "RateManager", "SessionManager", // the rate prompt looks at the play time
                 "IdleIncomeReminder",
