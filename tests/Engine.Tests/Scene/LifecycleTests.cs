@@ -31,6 +31,8 @@ public class LifecycleTests : IDisposable
         protected internal override void OnDestroy() => Calls.Add($"{Tag}.OnDestroy");
 
         protected internal override void OnApplicationPause(bool paused) => Calls.Add($"{Tag}.Pause({paused})");
+
+        protected internal override void OnApplicationQuit() => Calls.Add($"{Tag}.Quit");
     }
 
     private static Recorder Add(SceneObject obj, string tag)
@@ -41,6 +43,23 @@ public class LifecycleTests : IDisposable
         r.Tag = tag;
         var copy = SceneObject.Instantiate(template, obj.Transform);
         return copy.GetComponent<Recorder>()!;
+    }
+
+    [Fact]
+    public void Objects_made_and_destroyed_with_no_frame_between_do_not_pile_up_waiting_for_start()
+    {
+        var template = SceneObject.CreateTemplate("t");
+        template.AddComponent<Recorder>();
+        var kept = SceneObject.Instantiate(template);
+        for (var i = 0; i < 10_000; i++)
+            SceneObject.DestroyImmediate(SceneObject.Instantiate(template));
+
+        Assert.InRange(_engine.Context.Scene.PendingStartCount, 1, 600);
+        Calls.Clear();
+        _engine.Host.Step();
+        // The one still alive starts, once.
+        Assert.Single(Calls, c => c.EndsWith(".Start", StringComparison.Ordinal));
+        Assert.True(kept.GetComponent<Recorder>()!.IsActiveAndEnabled);
     }
 
     [Fact]
@@ -115,6 +134,24 @@ public class LifecycleTests : IDisposable
         _engine.Host.Pause();
         _engine.Host.Resume();
         Assert.Equal(new[] { "on.Pause(True)", "on.Pause(False)" }, Calls);
+    }
+
+    // A window closed while unfocused: the pause came long before, and the shutdown's pause is no news.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shutdown_raises_the_quit_once_after_the_pause_even_when_already_paused(bool pausedBefore)
+    {
+        Calls.Clear();
+        Add(new SceneObject("on"), "on");
+        Calls.Clear();
+        if (pausedBefore)
+            _engine.Host.Pause();
+
+        _engine.Host.Shutdown();
+        _engine.Host.Shutdown();
+
+        Assert.Equal(["on.Pause(True)", "on.Quit"], Calls);
     }
 
     [Fact]
