@@ -44,7 +44,7 @@ public class ScriptTests
         using var data = new TempFolder();
 
         // The window is 540x960: a pull of 250 pixels straight down from its middle, as the first level's win.
-        var lines = ScriptRun.PlayAll(data.Path, "tap Play", "expect-screen GameScreen", "wait 1", "drag 270,480 270,230", "expect-screen WinScreen", "state");
+        var lines = ScriptRun.PlayAll(data.Path, "tap Close Button", "tap Play", "expect-screen GameScreen", "wait 1", "drag 270,480 270,230", "expect-screen WinScreen", "state");
 
         Assert.Equal(1, ScriptRun.StateOf(lines[^1]).GetProperty("completedLevels").GetInt32());
     }
@@ -123,14 +123,14 @@ public class ScriptTests
     {
         using var folder = new TempFolder();
         var script = folder.File("shop.txt");
-        File.WriteAllLines(script, ["tap Shop", "expect-screen ShopScreen", "tap Guns Tab", "expect-screen GunsScreen", "state"]);
+        File.WriteAllLines(script, ["tap Close Button", "tap Shop", "expect-screen ShopScreen", "tap Guns Tab", "expect-screen GunsScreen", "state"]);
 
         var run = BankshotExecutable.RunUnderVirtualDisplay(["--script", script, "--json", "--data-dir", folder.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         // raylib writes its own warnings (a font's glyph sizes) to the same output.
         var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith('{')).ToArray();
-        Assert.Equal(5, lines.Length);
+        Assert.Equal(6, lines.Length);
         Assert.All(lines, l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
         Assert.Contains("\"gameState\":\"Guns\"", lines[^1], StringComparison.Ordinal);
     }
