@@ -62,7 +62,8 @@ public class AutoplayTests
         Assert.True(run.AdLockedAtEnd, "the start lock ran out during four levels; an interstitial could have shown");
         var events = AnalyticsEvents(data.Path);
         Assert.Contains(events, e => e.Name == "video_ads_available" && e.Placement == "WinScreen");
-        Assert.DoesNotContain(events, e => e.Name == "video_ads_started");
+        // The menu's banner starts too; no interstitial does.
+        Assert.DoesNotContain(events, e => e.Name == "video_ads_started" && e.Parameters.GetProperty("ad_type").GetString() == "Interstitial");
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public class AutoplayTests
         // lock that follows every ad.
         Assert.Equal(new[] { false, true, false, false }, run.Lines.Select(l => l.Interstitial));
         var events = AnalyticsEvents(data.Path);
-        var watched = Assert.Single(events, e => e.Name == "video_ads_watch");
+        var watched = Assert.Single(events, e => e.Name == "video_ads_watch" && e.Parameters.GetProperty("ad_type").GetString() != "Banner");
         Assert.Equal("WinScreen", watched.Placement);
         Assert.Equal("watched", watched.Parameters.GetProperty("result").GetString());
         Assert.Equal(Levels, SavedCompletedLevels(data.Path));

@@ -107,16 +107,28 @@ internal sealed class AutoplayBot
     private static Button? TopPopupClose() =>
         ScreensManager.Instance.ShowedPopups.LastOrDefault() is { } popup ? popup.CloseButtons.FirstOrDefault(UiTap.CanTap) : null;
 
-    private void TapNext(LevelBase level) =>
-        TapWhenSettled(
-            () => ScreensManager.Instance.CurrentScreen is FinishScreenBase screen ? ScreenButtons.NextOf(screen) : null,
-            $"no result screen with a next button to tap came after {level.LevelName}");
+    // A reward popup over the result screen (the new skin of a full progress bar) is closed first.
+    private void TapNext(LevelBase level)
+    {
+        while (true)
+        {
+            var tapped = TapWhenSettled(
+                () => RewardPopup() is { } popup ? ScreenButtons.CloseOf(popup)
+                    : ScreensManager.Instance.CurrentScreen is FinishScreenBase screen ? ScreenButtons.NextOf(screen) : null,
+                $"no result screen with a next button to tap came after {level.LevelName}");
+            if (ScreensManager.Instance.CurrentScreen is FinishScreenBase finish && ReferenceEquals(tapped, ScreenButtons.NextOf(finish)))
+                return;
+        }
+    }
+
+    private static Quorvane.ResourcesFramework.RewardPopupBase? RewardPopup() =>
+        ScreensManager.Instance.ShowedPopups.OfType<Quorvane.ResourcesFramework.RewardPopupBase>().LastOrDefault();
 
     /// <summary>
     /// Taps the button <paramref name="find"/> gives once it can be tapped and has stood still on screen for
     /// <see cref="SettleFrames"/> frames: a button still popping in moves away between the press and the release.
     /// </summary>
-    private void TapWhenSettled(Func<Button?> find, string what)
+    private Button TapWhenSettled(Func<Button?> find, string what)
     {
         Button? button = null;
         var place = default(Rect);
@@ -140,6 +152,7 @@ internal sealed class AutoplayBot
         if (!found)
             throw Stuck(what);
         UiTap.Tap(_host, button!);
+        return button!;
     }
 
     // The game after a level has begun once a new level is built and the Game state is back; by then the

@@ -115,13 +115,10 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    private void Write(string file, Dictionary<string, JsonElement> entries)
-    {
-        if (_batchDepth == 0)
-            WriteNow(file, entries);
-    }
+    // Inside a batch the write waits for the batch's end, so it counts as done here.
+    private bool Write(string file, Dictionary<string, JsonElement> entries) => _batchDepth > 0 || WriteNow(file, entries);
 
-    private void WriteNow(string file, Dictionary<string, JsonElement> entries)
+    private bool WriteNow(string file, Dictionary<string, JsonElement> entries)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
@@ -136,12 +133,12 @@ internal sealed partial class JsonFileStore
             writer.WriteEndObject();
         }
 
-        WriteAtomically(PathOf(file), buffer.WrittenSpan);
+        return WriteAtomically(PathOf(file), buffer.WrittenSpan);
     }
 
     // Temp file in the same folder (same file system, so the rename is atomic), flushed to the disk, then
     // renamed over the target: the target is always either the previous or the new content, whole.
-    private void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    private bool WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         var temp = Path.Combine(Folder, $"~{Guid.NewGuid():N}{TempSuffix}");
         try
@@ -156,12 +153,14 @@ internal sealed partial class JsonFileStore
 
             File.Move(temp, path, overwrite: true);
             _unwritten.Remove(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             _unwritten.Add(path);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
+            return false;
         }
     }
 
