@@ -20,15 +20,15 @@ public partial class DirectionalWeaponAiming
     private void FindTarget()
     {
         AimedTarget = null;
-        for (var i = 0; i + 1 < _path.Count && AimedTarget is null; i++)
+        for (var i = 0; i + 1 < _aims.Length && AimedTarget is null; i++)
         {
-            var (from, to) = (_path[i].Position, _path[i + 1].Position);
+            var (from, to) = (_aims[i].Position, _aims[i + 1].Position);
             var leg = to - from;
             var length = leg.Length();
             if (length <= 0f)
                 continue;
             var direction = leg / length;
-            AimedTarget = BodyOnLeg(from, direction, length) ?? TargetOf(_path[i + 1].Hit?.Collider);
+            AimedTarget = BodyOnLeg(from, direction, length) ?? TargetOf(_aims[i + 1].Hit?.Collider);
         }
 
         ShowMarker();

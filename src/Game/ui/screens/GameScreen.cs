@@ -10,10 +10,11 @@ public class GameScreen : ScreenBase
     [SerializeField]
     private Button? _homeButton = null;
 
-    // Held for the level's skip and super-weapon offers; nothing presses them yet.
+    // Held for the level's skip offer; nothing presses it yet.
     [SerializeField]
     private Button? _skipButton = null;
 
+    // Shown only in a level that offers this super weapon; a press calls it in and the button goes.
     [SerializeField]
     private Button? _superWeaponButton = null;
 
@@ -23,6 +24,12 @@ public class GameScreen : ScreenBase
     /// <summary>The lowest element of the HUD's top band: the level is framed below it.</summary>
     [SerializeField]
     private RectTransform? _hudBottomEdge = null;
+
+    [SerializeField]
+    private SceneObject? _superWeaponObject = null;
+
+    [SerializeField]
+    private SuperWeaponType _superWeaponType = SuperWeaponType.CarpetBombing;
 
     public Button? SkipButton => _skipButton;
 
@@ -35,7 +42,6 @@ public class GameScreen : ScreenBase
         var top = Math.Clamp(edge.ScreenRect.YMin / height, 0.2f, 1f);
         return new Rect(0f, 0f, 1f, top);
     }
-
 
     public Button? SuperWeaponButton => _superWeaponButton;
 
@@ -52,6 +58,8 @@ public class GameScreen : ScreenBase
         Listen(_restartLevelButton, OnRestartLevelClicked);
         Listen(_homeButton, OnHomeButtonClicked);
         Listen(_pauseButton, OnPauseButtonClicked);
+        Listen(_superWeaponButton, OnSuperWeaponClicked);
+        _superWeaponObject?.SetActive(LevelsManager.Instance.CurrentLevel?.OffersSuperWeapon(_superWeaponType) == true);
     }
 
     public override void Hide(ScreenBaseHideInfo? data)
@@ -60,6 +68,7 @@ public class GameScreen : ScreenBase
         _restartLevelButton?.OnClick.RemoveListener(OnRestartLevelClicked);
         _homeButton?.OnClick.RemoveListener(OnHomeButtonClicked);
         _pauseButton?.OnClick.RemoveListener(OnPauseButtonClicked);
+        _superWeaponButton?.OnClick.RemoveListener(OnSuperWeaponClicked);
     }
 
     /// <summary>The pause menu over the level, while the level is being played.</summary>
@@ -67,6 +76,15 @@ public class GameScreen : ScreenBase
     {
         if (LevelsManager.Instance.CurrentLevel is { LevelState: LevelState.Game })
             ScreensManager.Instance.ShowPopup<PausePopup>();
+    }
+
+    /// <summary>Calls in the level's super weapon, once: the button goes and the player puts the gun away.</summary>
+    public void OnSuperWeaponClicked()
+    {
+        if (LevelsManager.Instance.CurrentLevel is not { CanShoot: true } level)
+            return;
+        _superWeaponObject?.SetActive(false);
+        level.CallSuperWeapon(_superWeaponType);
     }
 
     /// <summary>Loading clears the level, then the level played last is built again and started.</summary>
