@@ -6,6 +6,7 @@ public enum LaunchCommand
     Play,
     CheckContent,
     Bench,
+    Solve,
 
     /// <summary>--help or --version: print <see cref="LaunchOptions.HelpText"/> and exit 0.</summary>
     Help,

@@ -29,6 +29,11 @@ public class CommandLineTests
         { ["bench", "core"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "core" } },
         // The parser does not know benchmark names; the bench command answers an unknown one.
         { ["bench", "nosuch"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "nosuch" } },
+        { ["solve", "Level_3"], new LaunchOptions { Command = LaunchCommand.Solve, Solve = new() { Level = "Level_3" } } },
+        {
+            ["solve", "--all", "--samples", "50", "--threads", "3", "--json", "--write", "s.json", "--plot", "d.png"],
+            new LaunchOptions { Command = LaunchCommand.Solve, Solve = new() { All = true, Samples = 50, Threads = 3, Json = true, WritePath = "s.json", PlotPath = "d.png" } }
+        },
         { ["--frames=30"], new LaunchOptions { Frames = 30 } },
         {
             ["--now", "2027-01-02T09:30:00+01:00", "--lang", "pt-BR", "--marketing"],
@@ -92,6 +97,11 @@ public class CommandLineTests
         { ["bench"], "bench needs a value: bench NAME" },
         { ["bench", "core", "check-content"], "only one command at a time" },
         { ["check-content", "check-content"], "check-content is given twice" },
+        { ["solve"], "solve needs a LEVEL or --all" },
+        { ["solve", "Level_1", "--all"], "solve takes a LEVEL or --all, not both" },
+        { ["solve", "--all", "--samples", "0"], "--samples" },
+        { ["solve", "--all", "--plot", "curve.txt"], "--plot" },
+        { ["--headless", "solve", "--all"], "--headless does not go with solve" },
     };
 
     [Theory]
@@ -122,7 +132,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--help" }, "--safe-area <L,T,R,B>", "check-content")]
     [InlineData(new[] { "-h" }, "--frames <N>", "bench <NAME>")]
-    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics, render, play, startup, memory, level or soak")]
+    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics, render, play, startup, memory, level, soak or solve")]
     [InlineData(new[] { "check-content", "-h" }, "validate all content", "--help")]
     // Help wins over a bad value, so asking for it always works.
     [InlineData(new[] { "--frames", "abc", "--help" }, "--frames <N>", "--headless")]

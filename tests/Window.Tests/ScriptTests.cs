@@ -49,10 +49,24 @@ public class ScriptTests
         Assert.Equal(1, ScriptRun.StateOf(lines[^1]).GetProperty("completedLevels").GetInt32());
     }
 
+    [Fact]
+    public void The_bombers_button_of_a_level_that_offers_them_calls_in_the_carpet_bombing_and_its_bombs_win_the_level()
+    {
+        using var data = new TempFolder();
+
+        var lines = ScriptRun.PlayAll(data.Path, "level Outpost_5", "tap Bombers Button", "expect-screen WinScreen", "state");
+
+        Assert.Contains("level Outpost_5 in play", lines[0], StringComparison.Ordinal);
+        var state = ScriptRun.StateOf(lines[^1]);
+        Assert.Equal("Outpost_5", state.GetProperty("level").GetString());
+        Assert.Equal(1, state.GetProperty("completedLevels").GetInt32());
+    }
+
     [Theory]
     [InlineData("tap Nowhere", "no visible, interactable button named or showing 'Nowhere'")]
     [InlineData("expect-screen ShopScreen", "ShopScreen did not come within 20 s; screen MenuScreen")]
     [InlineData("close-ad", "no ad opened within 60 s")]
+    [InlineData("level Nowhere", "there is no level 'Nowhere'")]
     public void The_first_failed_step_says_why_and_ends_the_run(string failing, string reason)
     {
         using var data = new TempFolder();
