@@ -53,6 +53,7 @@ public class ShopTests
             "expect-screen ShopScreen",
             "tap character_blue",
             "state",
+            "wait 0.5",
             $"tap {bought}",
             "tap Levels",
             "tap Tutorial_2",
@@ -63,7 +64,7 @@ public class ShopTests
         Assert.Equal(after.GetProperty("coins").GetInt32(), ScriptRun.StateOf(second[0]).GetProperty("coins").GetInt32());
         Assert.Equal("character_blue", Skins(ScriptRun.StateOf(second[4])).GetProperty("used").GetString());
         var inLevel = ScriptRun.StateOf(second[^1]);
-        Assert.Equal(bought, inLevel.GetProperty("player").GetProperty("skin").GetString());
+        Assert.True(bought == inLevel.GetProperty("player").GetProperty("skin").GetString(), string.Join("\n", second));
     }
 
     [Fact]
