@@ -12,6 +12,18 @@ public class ShopTests
     private const int StartCoins = 500;
     private const int UnlockPrice = 300;
 
+    // Without keys the room can't open, so the card says how keys are won.
+    [Fact]
+    public void A_locked_skin_that_only_the_chest_room_gives_opens_the_way_to_the_room_from_its_card()
+    {
+        using var data = new TempFolder();
+
+        var lines = ScriptRun.PlayAll(data.Path, "tap Close Button", "tap Shop", "expect-screen ShopScreen", "tap character_lavender", "state");
+
+        var popups = ScriptRun.StateOf(lines[^1]).GetProperty("popups").EnumerateArray().Select(p => p.GetString()).ToArray();
+        Assert.Contains("ChestRoomInfoPopup", popups);
+    }
+
     [Fact]
     public void A_skin_bought_with_coins_after_a_won_level_is_worn_in_the_next_level_and_after_a_restart()
     {
