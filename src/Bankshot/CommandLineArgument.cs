@@ -29,4 +29,16 @@ internal sealed class CommandLineArgument
         };
         return new CommandLineArgument(argument, valueName, (o, parse) => apply(o, parse.GetValue(argument)!));
     }
+
+    /// <summary>A value the command may go without (then <paramref name="apply"/> is not called).</summary>
+    public static CommandLineArgument Optional<T>(string command, string valueName, string help, Func<string, string, T> read, Func<LaunchOptions, T, LaunchOptions> apply)
+    {
+        var argument = new Argument<T>(valueName)
+        {
+            Description = help,
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = result => CommandLineValue.Read(result, command, valueName, read),
+        };
+        return new CommandLineArgument(argument, valueName, (o, parse) => parse.GetResult(argument) is { Tokens.Count: > 0 } ? apply(o, parse.GetValue(argument)!) : o);
+    }
 }

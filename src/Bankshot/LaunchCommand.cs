@@ -7,6 +7,9 @@ public enum LaunchCommand
     CheckContent,
     Bench,
 
+    /// <summary>The level editor in a window.</summary>
+    Edit,
+
     /// <summary>--help or --version: print <see cref="LaunchOptions.HelpText"/> and exit 0.</summary>
     Help,
 }

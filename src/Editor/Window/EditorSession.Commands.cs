@@ -1,0 +1,185 @@
+using Bankshot.Engine.Input;
+
+namespace Bankshot.Editor;
+
+public sealed partial class EditorSession
+{
+    /// <summary>Where a duplicate goes from its original.</summary>
+    private static readonly Vector3 DuplicateOffset = new(1, 0, 0);
+
+    internal void Place(PaletteEntry entry, Vector3 floorPoint)
+    {
+        LevelPiece? placed = null;
+        Change($"placed {entry.Label.ToLowerInvariant()} at {Describe(floorPoint)}", () => placed = _document.Add(entry, floorPoint));
+        if (placed is not null)
+            SelectPiece((placed.Group, placed.Name));
+    }
+
+    internal void Rotate(float degrees)
+    {
+        if (Selected is not { } piece)
+            return;
+        Change($"turned {piece.Name}", () => piece.Rotation = piece.Rotation with { Y = Wrap(piece.Rotation.Y + degrees) });
+    }
+
+    internal void ScaleBy(int axis, float step)
+    {
+        if (Selected is not { } piece || !IsScalable(piece))
+        {
+            Say("only walls and blocks are scaled");
+            return;
+        }
+
+        var scale = piece.Scale;
+        scale[axis] = MathF.Max(0.1f, MathF.Round((scale[axis] + step) * 100) / 100);
+        Change($"{piece.Name} is {Describe(scale)} m", () => piece.Scale = scale);
+    }
+
+    internal void Duplicate()
+    {
+        if (Selected is not { } piece)
+            return;
+        LevelPiece? copy = null;
+        Change($"copied {piece.Name}", () => copy = _document.Duplicate(piece, DuplicateOffset));
+        if (copy is null)
+            Say("the level has one spawn: move it instead");
+        else
+            SelectPiece((copy.Group, copy.Name));
+    }
+
+    internal void DeleteSelected()
+    {
+        if (Selected is not { } piece)
+            return;
+        Change($"deleted {piece.Name}", () => _document.Delete(piece));
+        SelectPiece(null);
+    }
+
+    internal void Undo()
+    {
+        if (!_history.Undo())
+        {
+            Say("nothing to undo");
+            return;
+        }
+
+        Refresh();
+        Say("undone");
+    }
+
+    internal void Redo()
+    {
+        if (!_history.Redo())
+        {
+            Say("nothing to redo");
+            return;
+        }
+
+        Refresh();
+        Say("redone");
+    }
+
+    internal void Save()
+    {
+        var problems = _document.Save(_scratch, Engine.Hosting.EngineContext.Current.Log);
+        if (problems.Count > 0)
+        {
+            Say("not saved: " + string.Join("; ", problems));
+            return;
+        }
+
+        _history.MarkSaved();
+        Say($"saved {_document.ContentPath}.json");
+        _panel.Refresh();
+    }
+
+    internal void ToggleSnap()
+    {
+        Snap = !Snap;
+        Say(Snap ? $"snapping to a {GridStep} m grid" : "not snapping");
+        _panel.Refresh();
+    }
+
+    internal void ToggleAim()
+    {
+        AimMode = !AimMode;
+        Say(AimMode ? "aim: press and drag in the scene, pull back to aim forward, as in play" : "select and move");
+        _panel.Refresh();
+    }
+
+    internal void ShowView(EditorView view)
+    {
+        _camera.Show(view);
+        Say(view == EditorView.Game ? "the game's camera" : "top-down");
+    }
+
+    internal void Play() => Say(LevelPlayer.Play(_document, _scratch, _start));
+
+    internal void Solve() => Say(LevelSolverHook.Solve(_document, _scratch));
+
+    private void ReadKeys()
+    {
+        var control = Pointer.KeyHeld(Key.LeftControl);
+        var shift = Pointer.KeyHeld(Key.LeftShift);
+        if (control && Pointer.KeyPressed(Key.S))
+            Save();
+        else if (control && (Pointer.KeyPressed(Key.Y) || (shift && Pointer.KeyPressed(Key.Z))))
+            Redo();
+        else if (control && Pointer.KeyPressed(Key.Z))
+            Undo();
+        else if (control && Pointer.KeyPressed(Key.D))
+            Duplicate();
+        else if (Pointer.KeyPressed(Key.Delete) || Pointer.KeyPressed(Key.Backspace))
+            DeleteSelected();
+        else if (Pointer.KeyPressed(Key.F5))
+            Play();
+        else if (!control)
+            ReadToolKeys(shift);
+    }
+
+    private void ReadToolKeys(bool shift)
+    {
+        if (Pointer.KeyPressed(Key.Q))
+            Rotate(-15f);
+        else if (Pointer.KeyPressed(Key.E))
+            Rotate(15f);
+        else if (Pointer.KeyPressed(Key.G))
+            ToggleSnap();
+        else if (Pointer.KeyPressed(Key.A))
+            ToggleAim();
+        else if (Pointer.KeyPressed(Key.T))
+            ShowView(EditorView.TopDown);
+        else if (Pointer.KeyPressed(Key.C))
+            ShowView(EditorView.Game);
+        else if (Pointer.KeyPressed(Key.Escape))
+            SelectPiece(null);
+        else if (shift)
+            ReadScaleKeys();
+    }
+
+    // Shift and the arrows size the selected wall: left/right its width, up/down its depth, page up/down its height.
+    private void ReadScaleKeys()
+    {
+        var step = GridStep;
+        if (Pointer.KeyPressed(Key.Right))
+            ScaleBy(0, step);
+        else if (Pointer.KeyPressed(Key.Left))
+            ScaleBy(0, -step);
+        else if (Pointer.KeyPressed(Key.Up))
+            ScaleBy(2, step);
+        else if (Pointer.KeyPressed(Key.Down))
+            ScaleBy(2, -step);
+        else if (Pointer.KeyPressed(Key.PageUp))
+            ScaleBy(1, step);
+        else if (Pointer.KeyPressed(Key.PageDown))
+            ScaleBy(1, -step);
+    }
+
+    private static bool IsScalable(LevelPiece piece) => piece.Template == Palette.BlockTemplate;
+
+    private static float Wrap(float degrees)
+    {
+        var wrapped = degrees % 360f;
+        return wrapped < 0 ? wrapped + 360f : wrapped;
+    }
+}
