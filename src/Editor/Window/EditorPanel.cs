@@ -104,7 +104,10 @@ internal sealed partial class EditorPanel
 
     private void BuildInspector(RectTransform canvas)
     {
-        _inspectorPanel = EditorUi.Panel("Inspector", canvas, new Vector2(1, 1), 0, -BarHeight - 6, InspectorWidth, 560).RectTransform;
+        _inspectorPanel = EditorUi.Panel("Inspector", canvas, new Vector2(1, 1), 0, -BarHeight - 6, InspectorWidth, 0).RectTransform;
+        // From under the tool bar down to the status line, whatever the window's height.
+        _inspectorPanel.AnchorMin = new Vector2(1, 0);
+        _inspectorPanel.SizeDelta = new Vector2(InspectorWidth, -(BarHeight + 6 + 36));
         _inspectorTitle = EditorUi.Label(_inspectorPanel, "Title", 10, -2, InspectorWidth - 20, 30, "", 16);
         _inspectorTitle.FontStyle = FontStyle.Bold;
     }
@@ -129,7 +132,13 @@ internal sealed partial class EditorPanel
         var y = 0f;
         foreach (var row in _inspector.Rows())
         {
-            EditorUi.Label(_rows, row.Label, 10, y, 120, RowHeight, row.Label, 14);
+            var label = EditorUi.Label(_rows, row.Label, 10, y, 120, RowHeight, row.Label, 14);
+            if (row.Value.Length == 0 && row.Minus is null)
+            {
+                label.FontStyle = FontStyle.Bold;
+                label.RectTransform.SizeDelta = new Vector2(InspectorWidth - 20, RowHeight);
+            }
+
             EditorUi.Label(_rows, row.Label + " Value", 132, y, 100, RowHeight, row.Value, 14);
             if (row.Minus is { } minus)
                 EditorUi.Button(_rows, row.Label + " -", InspectorWidth - 70, y - 2, 28, RowHeight - 4, "-", minus);

@@ -6,7 +6,7 @@ namespace Bankshot.Editor;
 
 internal sealed partial class Inspector
 {
-    private const int MaxDesignerRows = 12;
+    private const int MaxDesignerRows = 16;
 
     // The designer fields of the game's own components on the piece's root: numbers step, switches flip,
     // enumerations and references to other pieces cycle. Written as overrides of the template (or into the
@@ -18,17 +18,38 @@ internal sealed partial class Inspector
         var shown = 0;
         foreach (var component in loaded.Components.Where(IsGameComponent))
         {
-            foreach (var field in SerializedFields.For(component.GetType()))
-            {
-                if (shown == MaxDesignerRows)
-                    yield break;
-                if (Row(piece, component, field) is { } row)
-                {
-                    shown++;
-                    yield return row;
-                }
-            }
+            var rows = SerializedFields.For(component.GetType())
+                .Where(field => !IsOwnWiring(field.GetValue(component), loaded))
+                .Select(field => Row(piece, component, field))
+                .OfType<InspectorRow>()
+                .ToList();
+            if (rows.Count == 0)
+                continue;
+            yield return new InspectorRow(component.GetType().Name, "");
+            foreach (var row in rows.Take(MaxDesignerRows - shown))
+                yield return row;
+            shown += rows.Count;
+            if (shown >= MaxDesignerRows)
+                yield break;
         }
+    }
+
+    // A reference into the piece's own tree (a character's bones, a barrel's lid) is how its template is built, not a designer's choice.
+    private static bool IsOwnWiring(object? value, SceneObject piece)
+    {
+        var target = value switch
+        {
+            Component c => c.SceneObject,
+            SceneObject o => o,
+            _ => null,
+        };
+        for (var t = target?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject == piece)
+                return true;
+        }
+
+        return false;
     }
 
     private static bool IsGameComponent(Component component) =>
