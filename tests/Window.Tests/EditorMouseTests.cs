@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Bankshot.Window.Tests.Support;
+
+namespace Bankshot.Window.Tests;
+
+/// <summary>A level built in the editor's window with the real mouse, saved, and then won in the game.</summary>
+[Collection(VirtualDisplayCollection.Name)]
+public class EditorMouseTests
+{
+    private const int Width = 1280;
+    private const int Height = 800;
+
+    // The editor's top-down camera at the start: 22 m above (0, 0, 2) with a 50° field of view, so a metre of
+    // floor is this many pixels and the floor's +z runs up the window.
+    private static readonly float PixelsPerMetre = Height / (2 * 22 * MathF.Tan(25 * MathF.PI / 180));
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(40);
+
+    [MouseFact]
+    public void A_wall_an_enemy_and_the_spawn_placed_with_the_mouse_and_saved_make_a_level_a_straight_shot_wins()
+    {
+        using var folder = new TempFolder();
+        var content = CopyContent(folder);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name, ["WAYLAND_DISPLAY"] = null, ["BANKSHOT_CONTENT"] = content };
+        using (var editor = RunningProcess.Start(BankshotExecutable.PathToExecutable,
+            ["edit", "--new", "Mouse_Made", "--location", "Harbour", "--window", $"{Width}x{Height}", "--data-dir", folder.File("editor")], environment))
+        {
+            Assert.True(editor.WaitForOutput("editor: new level Mouse_Made", Patience), $"the editor did not open\n{editor.OutputSoFar()}");
+            var window = VirtualMouse.WindowShape("Bankshot level editor");
+            (int, int) At(int x, int y) => (window.X + x, window.Y + y);
+            (int, int) Floor(float x, float z) => At(Width / 2 + (int)MathF.Round(x * PixelsPerMetre), Height / 2 - (int)MathF.Round((z - 2) * PixelsPerMetre));
+
+            VirtualMouse.Drag(At(60, Palette("Wall")), Floor(0, 7.5f), steps: 15, Pause);
+            Assert.True(editor.WaitForOutput("editor: placed wall", Patience), editor.OutputSoFar());
+            VirtualMouse.Drag(At(60, Palette("Enemy")), Floor(0, 4), steps: 15, Pause);
+            Assert.True(editor.WaitForOutput("editor: placed enemy", Patience), editor.OutputSoFar());
+            VirtualMouse.Drag(At(60, Palette("Spawn")), Floor(0, -4), steps: 15, Pause);
+            Assert.True(editor.WaitForOutput("editor: placed spawn", Patience), editor.OutputSoFar());
+            VirtualMouse.Click(At(204, 20), Pause); // the tool bar's Save
+            Assert.True(editor.WaitForOutput("editor: saved Resources/Levels/Mouse_Made.json", Patience), editor.OutputSoFar());
+
+            RunningProcess.Terminate(editor.Id);
+            var closed = editor.WaitForExit(TimeSpan.FromSeconds(20));
+            Assert.True(closed.ExitCode == 0, closed.ToString());
+        }
+
+        var run = BankshotExecutable.Run(["--headless", "--level", "Mouse_Made", "--shots", "0,-250", "--json", "--data-dir", folder.File("play")],
+            new Dictionary<string, string?> { ["BANKSHOT_CONTENT"] = content });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var result = JsonDocument.Parse(run.StandardOutput.Trim().Split('\n')[^1]);
+        Assert.Equal("win", result.RootElement.GetProperty("result").GetString());
+    }
+
+    // The palette's entries down the left, one button every 34 pixels from 92 pixels below the window's top.
+    private static int Palette(string entry) =>
+        92 + 34 * Array.IndexOf(["Wall", "Block", "Crate", "Enemy", "Friend", "Barrel", "Trigger", "Spawn"], entry);
+
+    private static string CopyContent(TempFolder folder)
+    {
+        var to = folder.File("content");
+        Copy(Path.Combine(Path.GetDirectoryName(BankshotExecutable.PathToExecutable)!, "content"), to);
+        return to;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var sub in Directory.EnumerateDirectories(from))
+            Copy(sub, Path.Combine(to, Path.GetFileName(sub)));
+    }
+}
