@@ -1,0 +1,21 @@
+using Bankshot.Window.Tests.Support;
+
+namespace Bankshot.Window.Tests;
+
+/// <summary>What "bankshot edit" can't open is refused before any window opens, naming what is wrong.</summary>
+public class EditCommandTests
+{
+    [Theory]
+    [InlineData(new[] { "edit", "No_Such_Level" }, "there is no level 'No_Such_Level'")]
+    [InlineData(new[] { "edit", "--new", "Level_1", "--location", "Harbour" }, "there is a level 'Level_1' already")]
+    [InlineData(new[] { "edit", "--new", "Pier_9", "--location", "Moon" }, "--location: there is no location 'Moon' in Settings/LocationsSettings (locations: Training Yard, Harbour")]
+    public void A_level_it_cant_open_or_make_is_named_and_exits_2(string[] args, string message)
+    {
+        using var folder = new TempFolder();
+
+        var run = BankshotExecutable.Run([.. args, "--data-dir", folder.Path]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(message, run.StandardError, StringComparison.Ordinal);
+    }
+}
