@@ -1,0 +1,81 @@
+namespace Bankshot.Editor.Tests;
+
+public sealed class EditorSessionTests
+{
+    // The palette's entries from the window's top-left, the first one 92 pixels down, one every 34.
+    private static Vector2 PaletteEntry(int index) => new(60, EditorWindowScene.Height - (92 + 34 * index));
+
+    [Fact]
+    public void A_palette_entry_dragged_onto_the_floor_is_placed_snapped_selected_and_shown()
+    {
+        using var scene = new EditorWindowScene("Tutorial_1");
+
+        scene.Drag(PaletteEntry(3), EditorWindowScene.Floor(2.1f, 5.9f));
+
+        var enemy = scene.Session.Selected!;
+        Assert.Equal((PieceGroup.Enemies, "Enemy 1"), (enemy.Group, enemy.Name));
+        Assert.Equal(new Vector3(2, 0, 6), enemy.Position);
+        Assert.NotNull(scene.Session.View.ViewOf(enemy));
+        Assert.True(scene.Session.History.IsDirty);
+    }
+
+    [Fact]
+    public void A_piece_dragged_across_the_floor_moves_with_it_and_one_undo_puts_it_back()
+    {
+        using var scene = new EditorWindowScene("Tutorial_1");
+        var before = scene.Session.Document.ToText();
+
+        scene.Drag(EditorWindowScene.Floor(0, 4), EditorWindowScene.Floor(-3, 2));
+
+        var enemy = scene.Session.Document.Find(PieceGroup.Enemies, "Enemy")!;
+        Assert.Equal(new Vector3(-3, 0, 2), enemy.Position);
+        Assert.Equal(new Vector3(-3, 0, 2), scene.Session.View.ViewOf(enemy)!.Transform.Position);
+        scene.Session.Undo();
+        Assert.Equal(before, scene.Session.Document.ToText());
+        Assert.Equal(new Vector3(0, 0, 4), scene.Session.View.ViewOf(scene.Session.Document.Find(PieceGroup.Enemies, "Enemy")!)!.Transform.Position);
+    }
+
+    [Fact]
+    public void Turning_sizing_copying_and_deleting_are_each_one_step_of_the_history()
+    {
+        using var scene = new EditorWindowScene("Tutorial_2");
+        var session = scene.Session;
+        session.SelectPiece((PieceGroup.Environment, "Cover"));
+        var cover = session.Selected!;
+        var (scale, turn) = (cover.Scale, cover.Rotation.Y);
+
+        session.Rotate(15);
+        session.ScaleBy(0, 0.5f);
+        session.Duplicate();
+        Assert.Equal("Cover 1", session.Selected!.Name);
+        session.DeleteSelected();
+        Assert.Null(session.Document.Find(PieceGroup.Environment, "Cover 1"));
+
+        session.Undo();
+        Assert.NotNull(session.Document.Find(PieceGroup.Environment, "Cover 1"));
+        session.Undo();
+        session.Undo();
+        Assert.Equal(scale, session.Document.Find(PieceGroup.Environment, "Cover")!.Scale);
+        session.Undo();
+        Assert.Equal(turn, session.Document.Find(PieceGroup.Environment, "Cover")!.Rotation.Y);
+        Assert.False(session.History.IsDirty);
+    }
+
+    [Fact]
+    public void Saving_a_level_that_cant_be_played_says_why_and_keeps_the_file()
+    {
+        using var scene = new EditorWindowScene("Tutorial_1");
+        var saved = scene.SavedText;
+        scene.Session.SelectPiece((PieceGroup.Enemies, "Enemy"));
+        scene.Session.DeleteSelected();
+
+        scene.Session.Save();
+
+        Assert.StartsWith("not saved:", scene.Session.Status);
+        Assert.Contains("no enemy", scene.Session.Status);
+        Assert.Equal(saved, scene.SavedText);
+        scene.Session.Undo();
+        scene.Session.Save();
+        Assert.StartsWith("saved ", scene.Session.Status);
+    }
+}
