@@ -1,0 +1,48 @@
+namespace Bankshot.Editor.Tests;
+
+public sealed class InspectorTests
+{
+    [Fact]
+    public void Stepping_a_barrels_field_writes_an_override_the_level_then_loads()
+    {
+        using var scene = new EditorWindowScene("Level_6");
+        scene.Session.SelectPiece((PieceGroup.Props, "Barrel 1"));
+
+        Row(scene, "Distance").Plus!();
+        Row(scene, "onlyEffect").Plus!();
+
+        var piece = scene.Session.Document.Find(PieceGroup.Props, "Barrel 1")!;
+        Assert.Equal(3.1, (double)piece.Overrides[":BarrelController"]!["Distance"]!, 3);
+        Assert.True((bool)piece.Overrides[":BarrelController"]!["onlyEffect"]!);
+        Assert.Equal(("3.1", "on"), (Row(scene, "Distance").Value, Row(scene, "onlyEffect").Value));
+        scene.Session.Undo();
+        scene.Session.Undo();
+        Assert.Null(scene.Session.Document.Find(PieceGroup.Props, "Barrel 1")!.Node["overrides"]);
+    }
+
+    [Fact]
+    public void With_nothing_selected_the_level_fields_step_and_cycle()
+    {
+        using var scene = new EditorWindowScene("Level_1");
+        var fields = scene.Session.Document.LevelFields;
+
+        Row(scene, "segments").Plus!();
+        Row(scene, "stars table").Plus!();
+        Row(scene, "weapon").Plus!();
+        Row(scene, "win delay").Minus!();
+
+        Assert.Equal(3, (int)fields["_levelInfo"]!["ReflectionCount"]!);
+        // The tables and skins in file order, round from the last to the first.
+        Assert.Equal("Resources/Levels/Stars/FiveShots", (string)fields["_levelInfo"]!["LevelStarsShotsSettings"]!["asset"]!);
+        Assert.Equal("Resources/Shop/WeaponSkins/Golden", (string)fields["_playerWeaponSkin"]!["asset"]!);
+        Assert.Equal(1.1, (double)fields["_winDelay"]!, 3);
+        Assert.Equal("none", Row(scene, "super weapon").Value);
+    }
+
+    private static Inspector Inspector(EditorWindowScene scene) => new(scene.Session);
+
+    private static InspectorRow Row(EditorWindowScene scene, string label) =>
+        RowOrNull(scene, label) ?? throw new InvalidOperationException($"no row '{label}' in: {string.Join(", ", Inspector(scene).Rows().Select(r => r.Label))}");
+
+    private static InspectorRow? RowOrNull(EditorWindowScene scene, string label) => Inspector(scene).Rows().FirstOrDefault(r => r.Label == label);
+}
