@@ -43,6 +43,7 @@ internal static class EditCommand
             Select = options.Select,
             Executable = Environment.ProcessPath,
             PlayDataDirectory = Path.Combine(dataDirectory, "editor-play"),
+            UnsavedDirectory = Path.Combine(dataDirectory, "editor-unsaved"),
         });
         host.Run($"Bankshot level editor: {document.Name}", stop);
         session.Close();

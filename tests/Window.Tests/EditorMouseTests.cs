@@ -31,14 +31,10 @@ public class EditorMouseTests
             (int, int) At(int x, int y) => (window.X + x, window.Y + y);
             (int, int) Floor(float x, float z) => At(Width / 2 + (int)MathF.Round(x * PixelsPerMetre), Height / 2 - (int)MathF.Round((z - 2) * PixelsPerMetre));
 
-            VirtualMouse.Drag(At(60, Palette("Wall")), Floor(0, 7.5f), steps: 15, Pause);
-            Assert.True(editor.WaitForOutput("editor: placed wall", Patience), editor.OutputSoFar());
-            VirtualMouse.Drag(At(60, Palette("Enemy")), Floor(0, 4), steps: 15, Pause);
-            Assert.True(editor.WaitForOutput("editor: placed enemy", Patience), editor.OutputSoFar());
-            VirtualMouse.Drag(At(60, Palette("Spawn")), Floor(0, -4), steps: 15, Pause);
-            Assert.True(editor.WaitForOutput("editor: placed spawn", Patience), editor.OutputSoFar());
-            VirtualMouse.Click(At(204, 20), Pause); // the tool bar's Save
-            Assert.True(editor.WaitForOutput("editor: saved Resources/Levels/Mouse_Made.json", Patience), editor.OutputSoFar());
+            Drag(editor, At(60, Palette("Wall")), "drag the wall", Floor(0, 7.5f), "placed wall");
+            Drag(editor, At(60, Palette("Enemy")), "drag the enemy", Floor(0, 4), "placed enemy");
+            Drag(editor, At(60, Palette("Spawn")), "drag the spawn", Floor(0, -4), "placed spawn");
+            Click(editor, At(204, 20), "saved Resources/Levels/Mouse_Made.json"); // the tool bar's Save
 
             RunningProcess.Terminate(editor.Id);
             var closed = editor.WaitForExit(TimeSpan.FromSeconds(20));
@@ -50,6 +46,57 @@ public class EditorMouseTests
         Assert.True(run.ExitCode == 0, run.ToString());
         using var result = JsonDocument.Parse(run.StandardOutput.Trim().Split('\n')[^1]);
         Assert.Equal("win", result.RootElement.GetProperty("result").GetString());
+    }
+
+    [MouseFact]
+    public void Play_runs_the_level_as_it_stands_in_a_game_window_and_the_editor_keeps_the_change_to_save()
+    {
+        using var folder = new TempFolder();
+        var content = CopyContent(folder);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name, ["WAYLAND_DISPLAY"] = null, ["BANKSHOT_CONTENT"] = content };
+        using var editor = RunningProcess.Start(BankshotExecutable.PathToExecutable,
+            ["edit", "Tutorial_1", "--window", $"{Width}x{Height}", "--data-dir", folder.File("editor")], environment);
+        Assert.True(editor.WaitForOutput("editor: editing Tutorial_1", Patience), $"the editor did not open\n{editor.OutputSoFar()}");
+        var window = VirtualMouse.WindowShape("Bankshot level editor");
+        (int, int) At(int x, int y) => (window.X + x, window.Y + y);
+        (int, int) Floor(float x, float z) => At(Width / 2 + (int)MathF.Round(x * PixelsPerMetre), Height / 2 - (int)MathF.Round((z - 2) * PixelsPerMetre));
+
+        Drag(editor, Floor(0, 4), "selected Enemy", Floor(0, 5.5f), "moved Enemy to (0, 0, 5.5)");
+        Click(editor, At(800, 20), "playing Tutorial_1"); // the tool bar's Play
+        Assert.True(editor.WaitForOutput("level_start", Patience), $"the level did not start in a game window\n{editor.OutputSoFar()}");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var game = VirtualMouse.CentreOfWindow("^Bankshot$");
+        VirtualMouse.Drag(game, (game.X, game.Y + 240), steps: 20, Pause);
+        Assert.True(editor.WaitForOutput("ShowScreen WinScreen", Patience), $"the shot did not win the level as edited\n{editor.OutputSoFar()}");
+
+        Click(editor, At(204, 20), "saved Resources/Levels/Tutorial_1.json"); // Save, with the game still open
+        Assert.Contains("[0, 0, 5.5]", File.ReadAllText(Path.Combine(content, "Resources/Levels/Tutorial_1.json")), StringComparison.Ordinal);
+        RunningProcess.Terminate(editor.Id);
+        var closed = editor.WaitForExit(TimeSpan.FromSeconds(20));
+        Assert.True(closed.ExitCode == 0, closed.ToString());
+    }
+
+    // A press the editor has seen (it says so), then the drag and the release: a busy machine's slow frames
+    // can't merge the press with the moves.
+    private static void Drag(RunningProcess editor, (int X, int Y) from, string pressed, (int X, int Y) to, string done)
+    {
+        VirtualMouse.Down(from);
+        Assert.True(editor.WaitForOutput("editor: " + pressed, Patience), editor.OutputSoFar());
+        VirtualMouse.DragTo(from, to, steps: 15, Pause);
+        Assert.True(editor.WaitForOutput("editor: " + done, Patience), editor.OutputSoFar());
+    }
+
+    // A click on a button, again until the editor answers: a press and release within one slow frame are no click.
+    private static void Click(RunningProcess editor, (int X, int Y) at, string answer)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            VirtualMouse.Click(at, TimeSpan.FromMilliseconds(150));
+            if (editor.WaitForOutput("editor: " + answer, TimeSpan.FromSeconds(4)))
+                return;
+        }
+
+        Assert.Fail($"the editor did not answer '{answer}'\n{editor.OutputSoFar()}");
     }
 
     // The palette's entries down the left, one button every 34 pixels from 92 pixels below the window's top.

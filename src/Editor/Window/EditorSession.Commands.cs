@@ -113,7 +113,7 @@ public sealed partial class EditorSession
         Say(view == EditorView.Game ? "the game's camera" : "top-down");
     }
 
-    internal void Play() => Say(LevelPlayer.Play(_document, _scratch, _start));
+    internal void Play() => Say(_player.Play(_document, _scratch, _start));
 
     internal void Solve() => Say(LevelSolverHook.Solve(_document, _scratch));
 

@@ -59,6 +59,7 @@ public sealed partial class EditorSession
         if (_view.Hit(ray) is { } piece)
         {
             SelectPiece((piece.Group, piece.Name));
+            Say($"selected {piece.Name}: drag to move it");
             _drag = DragKind.Move;
             _before = _document.Snapshot();
             var floor = ShapeMath.OnPlane(ray, 0) ?? piece.Position;
@@ -94,6 +95,13 @@ public sealed partial class EditorSession
     {
         var drag = _drag;
         _drag = DragKind.None;
+        // A slow frame may bring the last move and the release together.
+        if (drag == DragKind.Move && Vector2.Distance(at, _pressAt) > ClickSlop && Selected is { } held && FloorPoint(at) is { } last)
+        {
+            _moved = true;
+            MoveLive(held, last + _grabOffset);
+        }
+
         switch (drag)
         {
             case DragKind.Place:

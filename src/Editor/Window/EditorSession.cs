@@ -14,6 +14,7 @@ public sealed partial class EditorSession : Behaviour
     public const float GridStep = 0.5f;
 
     private readonly LevelView _view = new();
+    private readonly LevelPlayer _player = new();
     private LevelDocument _document = null!;
     private EditHistory _history = null!;
     private ScratchContent _scratch = null!;
@@ -114,8 +115,23 @@ public sealed partial class EditorSession : Behaviour
     internal static Vector3 Snapped(Vector3 point, bool snap) =>
         snap ? new Vector3(MathF.Round(point.X / GridStep) * GridStep, point.Y, MathF.Round(point.Z / GridStep) * GridStep) : point;
 
-    /// <summary>Removes the scratch copy of content; the window is closing.</summary>
-    public void Close() => _scratch?.Dispose();
+    /// <summary>
+    /// The window is closing: a game still playing the level closes too, unsaved changes are kept in a file of
+    /// the data folder (the level's own file is left as last saved), and the scratch copy goes.
+    /// </summary>
+    public void Close()
+    {
+        _player.Dispose();
+        if (_history.IsDirty && _start.UnsavedDirectory is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+            var file = Path.Combine(folder, _document.Name + ".json");
+            File.WriteAllText(file, _document.ToText());
+            Say($"not saved: the changes are kept in {file}");
+        }
+
+        _scratch?.Dispose();
+    }
 
     protected override void OnDestroy() => _view.Clear();
 }

@@ -11,4 +11,7 @@ public sealed record EditorStart
 
     /// <summary>Saves of a played level go here, never into the player's own.</summary>
     public string? PlayDataDirectory { get; init; }
+
+    /// <summary>Where the changes of a level closed unsaved are written, or null to drop them.</summary>
+    public string? UnsavedDirectory { get; init; }
 }

@@ -7,12 +7,12 @@ namespace Bankshot.Editor;
 /// new) and the game runs it in its own window, with its own saves. The editor keeps the level as it was; closing
 /// the game's window is coming back.
 /// </summary>
-internal static class LevelPlayer
+internal sealed class LevelPlayer : IDisposable
 {
-    private static Process? _running;
+    private Process? _running;
 
     /// <summary>Starts the game on the level; returns what to tell the designer.</summary>
-    public static string Play(LevelDocument document, ScratchContent scratch, EditorStart start)
+    public string Play(LevelDocument document, ScratchContent scratch, EditorStart start)
     {
         if (start.Executable is null)
             return "play: the editor was started without the game beside it";
@@ -43,5 +43,25 @@ internal static class LevelPlayer
         }
 
         return $"playing {document.Name} as it stands; close the game's window to come back";
+    }
+
+    /// <summary>Closes a game still playing: it plays from the scratch copy, which goes with the editor.</summary>
+    public void Dispose()
+    {
+        if (_running is { HasExited: false })
+        {
+            try
+            {
+                _running.Kill(entireProcessTree: true);
+                _running.WaitForExit(5000);
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended on its own meanwhile.
+            }
+        }
+
+        _running?.Dispose();
+        _running = null;
     }
 }

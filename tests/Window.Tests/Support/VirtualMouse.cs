@@ -25,6 +25,22 @@ public static class VirtualMouse
         return (shape["X"], shape["Y"], shape["WIDTH"], shape["HEIGHT"]);
     }
 
+    /// <summary>Moves to <paramref name="at"/> and presses the left button there.</summary>
+    public static void Down((int X, int Y) at) => Run("mousemove", $"{at.X}", $"{at.Y}", "mousedown", "1");
+
+    /// <summary>Moves, button held, from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> moves, and lets go.</summary>
+    public static void DragTo((int X, int Y) from, (int X, int Y) to, int steps, TimeSpan pause)
+    {
+        for (var i = 1; i <= steps; i++)
+        {
+            Thread.Sleep(pause);
+            Run("mousemove", $"{from.X + (to.X - from.X) * i / steps}", $"{from.Y + (to.Y - from.Y) * i / steps}");
+        }
+
+        Thread.Sleep(pause * 5);
+        Run("mouseup", "1");
+    }
+
     /// <summary>Presses and lets go of the left button at <paramref name="at"/>, the press held for <paramref name="pause"/>.</summary>
     public static void Click((int X, int Y) at, TimeSpan pause)
     {
