@@ -1,3 +1,5 @@
+using Bankshot.Engine.Input;
+
 namespace Bankshot.Editor.Tests;
 
 public sealed class EditorSessionTests
@@ -77,5 +79,61 @@ public sealed class EditorSessionTests
         scene.Session.Undo();
         scene.Session.Save();
         Assert.StartsWith("saved ", scene.Session.Status);
+    }
+
+    [Fact]
+    public void The_shortcuts_undo_redo_delete_turn_and_save()
+    {
+        using var scene = new EditorWindowScene("Tutorial_1");
+        var session = scene.Session;
+        var opened = session.Document.ToText();
+        session.SelectPiece((PieceGroup.Enemies, "Enemy"));
+
+        scene.Press(Key.E);
+        Assert.Equal(195, session.Document.Find(PieceGroup.Enemies, "Enemy")!.Rotation.Y, 0.01f);
+        scene.Press(Key.Delete);
+        Assert.Null(session.Document.Find(PieceGroup.Enemies, "Enemy"));
+        scene.Press(Key.Z, Key.LeftControl);
+        scene.Press(Key.Z, Key.LeftControl);
+        Assert.Equal(opened, session.Document.ToText());
+        scene.Press(Key.Y, Key.LeftControl);
+        scene.Press(Key.S, Key.LeftControl);
+
+        Assert.StartsWith("saved ", session.Status);
+        Assert.Contains("[0, 195, 0]", scene.SavedText);
+    }
+
+    [Fact]
+    public void Wheel_zooms_and_with_shift_turns_the_selected_piece()
+    {
+        using var scene = new EditorWindowScene("Tutorial_1");
+        var camera = Engine.Rendering.Camera.Main!.Transform;
+        var height = camera.Position.Y;
+        scene.Host.PointerMove(EditorWindowScene.Floor(0, 0));
+
+        scene.Host.Context.Input.AddScroll(2);
+        scene.Host.Step();
+        Assert.True(camera.Position.Y < height);
+
+        scene.Session.SelectPiece((PieceGroup.Enemies, "Enemy"));
+        scene.Host.Context.Input.SetKey(Key.LeftShift, true);
+        scene.Host.Context.Input.AddScroll(-1);
+        scene.Host.Step();
+        Assert.Equal(165, scene.Session.Document.Find(PieceGroup.Enemies, "Enemy")!.Rotation.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Closing_with_unsaved_changes_keeps_them_in_a_file_and_leaves_the_level_as_saved()
+    {
+        using var kept = new EditedContent();
+        var folder = Path.Combine(kept.Copy.Directory, "unsaved");
+        using var scene = new EditorWindowScene("Tutorial_1", new EditorStart { UnsavedDirectory = folder });
+        var saved = scene.SavedText;
+        scene.Session.Place(Palette.Crate, new Vector3(2, 0, 2));
+
+        scene.Session.Close();
+
+        Assert.Equal(saved, scene.SavedText);
+        Assert.Contains("Crate 1", File.ReadAllText(Path.Combine(folder, "Tutorial_1.json")));
     }
 }

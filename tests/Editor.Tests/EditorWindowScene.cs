@@ -1,5 +1,6 @@
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Input;
 
 namespace Bankshot.Editor.Tests;
 
@@ -11,13 +12,13 @@ internal sealed class EditorWindowScene : IDisposable
 
     private readonly EditedContent _content = new();
 
-    public EditorWindowScene(string level)
+    public EditorWindowScene(string level, EditorStart? start = null)
     {
         Host = HeadlessHost.CreateForTests();
         Host.Context.ScreenWidth = Width;
         Host.Context.ScreenHeight = Height;
         ContentDatabase.Open(_content.Copy.Directory, Host.Context.Log).AttachTo(Host.Context);
-        Session = EditorSession.Start(_content.Open(level), new EditorStart());
+        Session = EditorSession.Start(_content.Open(level), start ?? new EditorStart());
         Host.Step(2);
     }
 
@@ -42,6 +43,20 @@ internal sealed class EditorWindowScene : IDisposable
         }
 
         Host.PointerUp();
+        Host.Step();
+    }
+
+    /// <summary>Presses <paramref name="key"/> for a frame, with <paramref name="held"/> held down around it.</summary>
+    public void Press(Key key, Key held = Key.None)
+    {
+        var input = Host.Context.Input;
+        if (held != Key.None)
+            input.SetKey(held, true);
+        input.SetKey(key, true);
+        Host.Step();
+        input.SetKey(key, false);
+        if (held != Key.None)
+            input.SetKey(held, false);
         Host.Step();
     }
 
