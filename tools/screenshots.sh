@@ -17,7 +17,35 @@ shot() { # FILE FRAMES ARGS...
   echo "docs/images/$file"
 }
 
-shot menu.png 90
+# A script run saves the frame after its last step. Runs on one data folder follow each other as later
+# starts of the game; --now pins the clock, so a day can pass between two of them.
+# A window start under the virtual display now and then dies inside raylib (a signal, exit 128+): try again.
+again() {
+  local tries=0 code=0
+  while true; do
+    "$@" && return 0 || code=$?
+    tries=$((tries + 1))
+    if [ $code -lt 128 ] || [ $tries -ge 4 ]; then return $code; fi
+  done
+}
+play() { # DATA NOW STEPS...
+  local folder=$1 now=$2; shift 2
+  local script=$data/script.txt
+  printf '%s\n' "$@" >"$script"
+  again xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --script "$script" --data-dir "$data/$folder" --now "$now" >/dev/null
+}
+scripted() { # FILE DATA NOW STEPS...
+  local file=$1 folder=$2 now=$3; shift 3
+  if [ ${#only[@]} -gt 0 ] && [[ ! " ${only[*]} " == *" $file "* ]]; then return; fi
+  local script=$data/script.txt
+  printf '%s\n' "$@" >"$script"
+  again xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --script "$script" --screenshot "docs/images/$file" --data-dir "$data/$folder" --now "$now" >/dev/null
+  echo "docs/images/$file"
+}
+wants() { [ ${#only[@]} -eq 0 ] || [[ " ${only[*]} " == *" $1 "* ]]; }
+
+# The menu once today's calendar reward is taken.
+scripted menu.png menu 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
 shot level-aim.png 125 --level Level_3 --shots "-117,-187;167,-143"
 shot level-bounce.png 84 --level Level_2 --shots "153,-158;-149,-162"
 shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
@@ -26,3 +54,25 @@ shot win.png 260 --level Tutorial_1 --shots "0,-250"
 shot lose.png 680 --level Tutorial_1 --shots "0,250;0,250;0,250"
 shot ui-gallery.png 90 --scene Demo/UiGallery --window 540x960
 shot ui-gallery-1080.png 90 --scene Demo/UiGallery --window 1080x1920
+
+# The features a player comes back for.
+if wants daily-rewards.png; then
+  play calendar 2027-01-05T10:00:00Z "tap Claim"
+  play calendar 2027-01-06T10:00:00Z "tap Claim"
+fi
+scripted daily-rewards.png calendar 2027-01-07T10:00:00Z "wait 1.5"
+if wants missions.png; then
+  play missions 2027-01-05T10:00:00Z "tap Claim" "tap Play" "expect-screen GameScreen" "shot 0,-250" "expect-screen WinScreen" "wait 1"
+fi
+scripted missions.png missions 2027-01-05T11:00:00Z "tap Missions" "wait 1"
+if wants idle-income.png || wants idle.png; then
+  play idle 2027-01-05T10:00:00Z "tap Claim" "tap Idle" "tap 100"
+fi
+scripted idle-income.png idle 2027-01-05T15:05:00Z "wait 3.5"
+scripted idle.png idle 2027-01-05T15:10:00Z "wait 3.5" "tap Collect" "tap Idle" "wait 1"
+scripted wheel.png wheel 2027-01-05T10:00:00Z "tap Claim" "tap Wheel" "tap Spin free" "wait 7"
+if wants chest-room.png; then
+  mkdir -p "$data/chests/saves"
+  printf '{ "CURRENCY_MAIN": 500, "CHEST_KEYS": 3 }' >"$data/chests/saves/"$'\u0421'"urrenciesData.es3"
+fi
+scripted chest-room.png chests 2027-01-05T10:00:00Z "tap Claim" "tap Chest Room" "tap Chest 1" "tap Chest 5" "wait 1"

@@ -28,6 +28,7 @@ internal static class GameLauncher
         if (!content.SceneNames.Contains(name))
             throw UnknownScene(content, name, fromCommandLine: scene is not null);
 
+        context.Log.Write(LogLevel.Info, $"clock starts at {context.WallClock.UtcNow:yyyy-MM-ddTHH:mm:ssZ}");
         context.Scene.LoadScene(name, content.GetSceneRoots(name));
         context.Log.Write(LogLevel.Info, $"scene {name} started");
         return startup;

@@ -14,6 +14,7 @@ internal static class PlayCommand
         {
             DataDirectory = DataFolder.Prepare(DataFolder.Resolve(options.DataDirectory)),
             ContentDirectory = ContentFolder.Resolve(),
+            WallClockStart = ClockStart(options),
             // A headless run plays for a result: one met on broken content is no result (exit 1 naming it).
             StopOnContentError = options.Headless,
         };
@@ -28,6 +29,17 @@ internal static class PlayCommand
         else
             RunWindow(engine, options, stop);
         return 0;
+    }
+
+    /// <summary>Environment variable that sets the clock's start when <c>--now</c> is not given.</summary>
+    public const string NowVariable = "BANKSHOT_NOW";
+
+    private static DateTimeOffset? ClockStart(LaunchOptions options)
+    {
+        if (options.Now is { } now)
+            return now;
+        var variable = Environment.GetEnvironmentVariable(NowVariable);
+        return string.IsNullOrWhiteSpace(variable) ? null : CommandLineValues.Moment(NowVariable, variable.Trim());
     }
 
     private static void RunHeadless(EngineOptions engine, LaunchOptions options, CancellationToken stop)

@@ -8,7 +8,7 @@ internal static class PlayCommandLine
         CommandLineOption.Flag("--headless", "no window and no audio", o => o with { Headless = true }),
         CommandLineOption.Value("--frames", "N", "run N frames, then exit (headless: 1/60 s a frame)",
             CommandLineValues.PositiveCount, (o, v) => o with { Frames = v }),
-        CommandLineOption.Value("--screenshot", "FILE", "save the last frame as a PNG (needs --frames, window only)",
+        CommandLineOption.Value("--screenshot", "FILE", "save the last frame as a PNG (needs --frames or --script, window only)",
             CommandLineValues.PngPath, (o, v) => o with { ScreenshotPath = v }),
         CommandLineOption.Value("--data-dir", "DIR", "saves, preferences and log (default $XDG_DATA_HOME/bankshot)",
             CommandLineValues.NonEmpty, (o, v) => o with { DataDirectory = v }),
@@ -50,7 +50,7 @@ internal static class PlayCommandLine
         new(o => o.Autoplay is not null && o.Scene is not null, "--scene does not go with --autoplay: autoplay starts from the game's menu"),
         new(o => o.Json && !o.Headless && o.ScriptPath is null, "--json needs --headless (or --script): it prints the result of a scripted run"),
         new(o => o.Level is not null && o.Headless && o.Frames is not null, "--frames does not go with --headless --level: the run ends with the level"),
-        new(o => o.ScreenshotPath is not null && o.Frames is null, "--screenshot needs --frames N: the screenshot is of the last frame"),
+        new(o => o.ScreenshotPath is not null && o.Frames is null && o.ScriptPath is null, "--screenshot needs --frames N or --script FILE: the screenshot is of the last frame"),
         new(o => o.ScreenshotPath is not null && o.Headless, "--screenshot needs the window: it can't be used with --headless"),
     ]);
 }

@@ -80,7 +80,7 @@ public class CommandLineTests
         { ["--marketing", "--marketing"], "--marketing is given twice" },
         { ["--frames", "3", "4"], "unknown command '4'" },
         { ["play"], "unknown command 'play'" },
-        { ["--screenshot", "shot.png"], "--screenshot needs --frames N" },
+        { ["--screenshot", "shot.png"], "--screenshot needs --frames N or --script FILE" },
         { ["--headless", "--frames", "3", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--frames", "3", "--screenshot", "shot.jpg"], "--screenshot: 'shot.jpg' must be a .png file" },
         { ["--headless", "--autoplay", "0", "--solutions", "s.json"], "--autoplay: '0' is not a whole number of 1 or more" },

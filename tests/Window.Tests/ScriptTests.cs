@@ -18,8 +18,9 @@ public class ScriptTests
 
         var lines = ScriptRun.PlayAll(
             data.Path,
-            "# the first level from the menu's start button",
+            "# the first level from the menu's start button, once today's calendar reward is put off",
             "state",
+            "tap Close Button",
             "tap Play",
             "expect-screen GameScreen",
             "shot 0,-250",
@@ -34,7 +35,7 @@ public class ScriptTests
         var after = ScriptRun.StateOf(lines[^1]);
         Assert.Equal("Tutorial_1", after.GetProperty("level").GetString());
         Assert.Equal(1, after.GetProperty("completedLevels").GetInt32());
-        Assert.Contains("tapped Start Button", lines[1], StringComparison.Ordinal);
+        Assert.Contains("tapped Start Button", lines[2], StringComparison.Ordinal);
     }
 
     [Theory]
@@ -81,15 +82,15 @@ public class ScriptTests
     {
         using var folder = new TempFolder();
         var script = folder.File("play.txt");
-        File.WriteAllLines(script, ["state", "tap Play", "expect-screen GameScreen", "tap Nowhere", "state"]);
+        File.WriteAllLines(script, ["state", "tap Close Button", "tap Play", "expect-screen GameScreen", "tap Nowhere", "state"]);
 
         var run = BankshotExecutable.Run(["--headless", "--script", script, "--json", "--data-dir", folder.File("data")]);
 
         Assert.True(run.ExitCode == 1, run.ToString());
         var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(4, lines.Length);
-        Assert.All(lines[..3], l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
-        Assert.StartsWith("{\"line\":4,\"step\":\"tap Nowhere\",\"ok\":false,\"reason\":", lines[3], StringComparison.Ordinal);
+        Assert.Equal(5, lines.Length);
+        Assert.All(lines[..4], l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
+        Assert.StartsWith("{\"line\":5,\"step\":\"tap Nowhere\",\"ok\":false,\"reason\":", lines[4], StringComparison.Ordinal);
     }
 
     [Theory]

@@ -64,10 +64,19 @@ internal sealed class AutoplayBot
         }
     }
 
-    private void TapStart() =>
+    private void TapStart()
+    {
+        // A popup the menu opens on arrival (today's calendar reward, the income of the time away) is closed
+        // first, as a player would.
+        for (var closed = 0; closed < 4 && TopPopupClose() is { } close; closed++)
+            UiTap.Tap(_host, close);
         TapWhenSettled(
             () => ScreensManager.Instance.CurrentScreen is MenuScreen menu ? ScreenButtons.StartOf(menu) : null,
             "the menu's start button could not be tapped");
+    }
+
+    private static Button? TopPopupClose() =>
+        ScreensManager.Instance.ShowedPopups.LastOrDefault() is { } popup ? popup.CloseButtons.FirstOrDefault(UiTap.CanTap) : null;
 
     private void TapNext(LevelBase level) =>
         TapWhenSettled(

@@ -72,6 +72,8 @@ internal static class ScriptCommand
             // The script moves the pointer; the same clock as headless, so a script plays the same in both.
             ScriptedPointer = true,
             FixedFrameSeconds = 1f / 60f,
+            // Taken of the frame after the last step.
+            ScreenshotPath = options.ScreenshotPath,
         });
         host.Context.Log.WriteToConsole = !options.Json;
         var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);

@@ -22,6 +22,12 @@ internal static class ScriptState
         ("completedLevels", () => StatisticsManager.Instance.CompletedLevelsCount),
         ("ad", () => EngineContext.Current.AdNetwork.Current is { } ad ? ad.Format.ToString() : null),
         ("banner", () => EngineContext.Current.AdNetwork.IsBannerShown),
+        ("now", () => EngineContext.Current.WallClock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture)),
+        ("keys", () => ChestKeysHandler.Instance.Balance),
+        ("calendar", Calendar),
+        ("missions", Missions),
+        ("idle", Idle),
+        ("wheelFreeSpin", () => RewardWheel.HasFreeSpin),
     ];
 
     public static JsonObject Read()
@@ -45,6 +51,31 @@ internal static class ScriptState
         ["owned"] = handler.AvailableSkins.Count(skin => !skin.CanCollect),
         ["total"] = handler.AvailableSkins.Count,
     };
+
+    private static JsonObject Calendar() => new()
+    {
+        ["next"] = DailyRewardManager.Instance.PlayerData.nextToReceiveIndex,
+        ["claimable"] = DailyRewardManager.Instance.CanClaimToday,
+    };
+
+    private static JsonArray Missions() =>
+        new(DailyMissionManager.Instance.ActiveMissions
+            .Select(m => (JsonNode?)new JsonObject
+            {
+                ["type"] = m.Key,
+                ["value"] = m.Value.CurrentValue,
+                ["target"] = m.Value.TargetValue,
+                ["completed"] = m.Value.IsCompleted,
+            })
+            .ToArray());
+
+    private static JsonObject Idle()
+    {
+        var idle = new JsonObject();
+        foreach (var card in IdleController.Instance.IdleCards)
+            idle[card.staticData.type] = IdlePlayerData.GetLevel(card.staticData.type);
+        return idle;
+    }
 
     private static JsonArray Array(IEnumerable<string> items) => new(items.Select(i => (JsonNode?)i).ToArray());
 }

@@ -26,6 +26,12 @@ internal static class SpriteIcons
         ["ArrowUp"] = p => ArrowRight(Turn(p, 90f)),
         ["ArrowLeft"] = p => ArrowRight(Turn(p, 180f)),
         ["ArrowDown"] = p => ArrowRight(Turn(p, 270f)),
+        ["Key"] = Key,
+        ["Chest"] = Chest,
+        ["Calendar"] = Calendar,
+        ["Target"] = Target,
+        ["Clock"] = Clock,
+        ["Wheel"] = Wheel,
     };
 
     /// <summary>The names known, for error messages.</summary>
@@ -70,4 +76,53 @@ internal static class SpriteIcons
 
     private static float ArrowRight(Vector2 p) =>
         MathF.Min(Segment(p, new(-0.72f, 0f), new(0.2f, 0f), 0.15f), Polygon(p, [new(0.04f, 0.62f), new(0.04f, -0.62f), new(0.8f, 0f)]) - 0.04f);
+
+    private static float Key(Vector2 p)
+    {
+        var bow = MathF.Abs(Circle(p - new Vector2(-0.45f, 0.25f), 0.3f)) - 0.11f;
+        var shaft = Segment(p, new(-0.2f, 0.02f), new(0.62f, -0.62f), 0.1f);
+        var teeth = MathF.Min(Segment(p, new(0.36f, -0.42f), new(0.52f, -0.22f), 0.09f), Segment(p, new(0.52f, -0.55f), new(0.68f, -0.35f), 0.09f));
+        return MathF.Min(bow, MathF.Min(shaft, teeth));
+    }
+
+    private static float Chest(Vector2 p)
+    {
+        var body = RoundedBox(p - new Vector2(0f, -0.2f), new(0.8f, 0.48f), 0.1f);
+        var lid = RoundedBox(p - new Vector2(0f, 0.42f), new(0.8f, 0.22f), 0.14f);
+        var seam = RoundedBox(p - new Vector2(0f, 0.16f), new(0.82f, 0.04f), 0f);
+        var clasp = RoundedBox(p - new Vector2(0f, 0.12f), new(0.13f, 0.17f), 0.05f);
+        // The lid and the body with a gap between them, and the clasp across the gap.
+        return MathF.Min(MathF.Max(MathF.Min(body, lid), -seam), clasp);
+    }
+
+    private static float Calendar(Vector2 p)
+    {
+        var page = RoundedBox(p - new Vector2(0f, -0.08f), new(0.78f, 0.7f), 0.12f);
+        var inside = RoundedBox(p - new Vector2(0f, -0.2f), new(0.64f, 0.46f), 0.06f);
+        var rings = MathF.Min(Segment(p, new(-0.4f, 0.55f), new(-0.4f, 0.85f), 0.08f), Segment(p, new(0.4f, 0.55f), new(0.4f, 0.85f), 0.08f));
+        var day = RoundedBox(p - new Vector2(-0.25f, -0.1f), new(0.14f, 0.14f), 0.03f);
+        return MathF.Min(MathF.Min(MathF.Max(page, -inside), rings), day);
+    }
+
+    private static float Target(Vector2 p)
+    {
+        var length = p.Length();
+        return MathF.Min(MathF.Min(MathF.Abs(length - 0.78f) - 0.1f, MathF.Abs(length - 0.46f) - 0.1f), length - 0.17f);
+    }
+
+    private static float Clock(Vector2 p)
+    {
+        var rim = MathF.Abs(p.Length() - 0.78f) - 0.11f;
+        var hands = MathF.Min(Segment(p, Vector2.Zero, new(0f, 0.5f), 0.09f), Segment(p, Vector2.Zero, new(0.36f, -0.12f), 0.09f));
+        return MathF.Min(rim, hands);
+    }
+
+    private static float Wheel(Vector2 p)
+    {
+        var rim = MathF.Abs(p.Length() - 0.8f) - 0.1f;
+        var spokes = float.MaxValue;
+        for (var spoke = 0; spoke < 4; spoke++)
+            spokes = MathF.Min(spokes, Segment(Turn(p, spoke * 45f), new(-0.75f, 0f), new(0.75f, 0f), 0.07f));
+        return MathF.Min(MathF.Min(rim, spokes), p.Length() - 0.18f);
+    }
 }

@@ -149,6 +149,9 @@ public sealed class WindowHost : IDisposable
                 return screenshotError;
         }
 
+        // A run without a frame count (a script) that is asked to stop shows its end in the screenshot.
+        if (_settings.Frames is null && _settings.ScreenshotPath is not null && stop.IsCancellationRequested && !WindowShouldClose())
+            return RunFrame(_settings.ScreenshotPath);
         return null;
     }
 

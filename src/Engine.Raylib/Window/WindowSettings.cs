@@ -15,7 +15,7 @@ public sealed record WindowSettings
     /// <summary>Frames to run before the window closes by itself; null runs until the player closes it.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>PNG file the last frame is saved to (needs <see cref="Frames"/>); null saves nothing.</summary>
+    /// <summary>PNG file the last frame is saved to: the frame count's last, or without <see cref="Frames"/> the frame after a stop was asked for; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
     /// <summary>

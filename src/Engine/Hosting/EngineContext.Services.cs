@@ -10,6 +10,16 @@ public sealed partial class EngineContext
     private LocalHaptics? _haptics;
     private LocalNotifications? _notifications;
     private UrlOpener? _urlOpener;
+    private WallClock? _wallClock;
+
+    /// <summary>
+    /// The date and time every day, hour and time away of the game is read from: it starts at
+    /// <see cref="EngineOptions.WallClockStart"/> at the engine's start (real time 0), or the system clock
+    /// when that is null, and runs on with the real time of <see cref="Time"/>.
+    /// </summary>
+    public WallClock WallClock => _wallClock ??= Options.WallClockStart is { } start
+        ? new WallClock(start, Time, startRealTime: 0.0)
+        : new WallClock(DateTimeOffset.UtcNow, Time);
 
     /// <summary>The stand-in ad network, created on first use.</summary>
     public LocalAdNetwork AdNetwork => _adNetwork ??= new LocalAdNetwork(this);

@@ -15,6 +15,9 @@ public sealed record EngineOptions
     /// <summary>Echo log lines to the console. Default true.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The instant <see cref="EngineContext.WallClock"/> starts at (<c>--now</c>); null: the system clock.</summary>
+    public DateTimeOffset? WallClockStart { get; init; }
+
     /// <summary>
     /// Headless: stop at the end of the first frame in which a game callback met a content error, throwing it
     /// (see <see cref="Diagnostics.CallbackFaults"/>), instead of playing on broken. Default false: the error is

@@ -155,10 +155,12 @@ internal sealed partial class JsonFileStore
             }
 
             File.Move(temp, path, overwrite: true);
+            _unwritten.Remove(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
+            _unwritten.Add(path);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
         }
     }

@@ -55,6 +55,16 @@ internal sealed partial class JsonFileStore
     /// <summary>Called with the target path just before each disk write; a test throws from it to make the write fail.</summary>
     internal Action<string>? BeforeWrite { get; set; }
 
+    // Paths whose last write failed: their content is held in memory only, until a write succeeds.
+    private readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
+
+    /// <summary>False when the last write of the file failed, so what it holds in memory is not on disk yet.</summary>
+    public bool IsOnDisk(string file)
+    {
+        lock (_gate)
+            return !_unwritten.Contains(PathOf(file));
+    }
+
     public string PathOf(string file) => Path.Combine(Folder, file);
 
     /// <summary>The value under <paramref name="key"/>; false when the key, or the file, is missing or unreadable.</summary>

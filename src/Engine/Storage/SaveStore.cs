@@ -82,6 +82,13 @@ public sealed class SaveStore
     }
 
     /// <summary>
+    /// False when the last write of the file failed (a full disk): its values are held in memory and the next
+    /// write that succeeds carries them. Lets a caller tell a change that is safe on disk from one that is not.
+    /// </summary>
+    /// <param name="file">A file name inside the folder; null: <see cref="DefaultFileName"/>.</param>
+    public bool IsOnDisk(string? file = null) => _files.IsOnDisk(Resolve(file));
+
+    /// <summary>
     /// Called with the full path of each file just before it is written. An <see cref="IOException"/> thrown
     /// from it fails that write as a full disk would: logged, the previous content stays. For fault tests.
     /// </summary>

@@ -17,6 +17,9 @@ public static class AdPlacements
     /// <summary>Rewarded: an idle income card upgrade.</summary>
     public const string IdleCardUpgrade = "idle_card_upgrade";
 
+    /// <summary>Rewarded: one more spin of the wheel of fortune.</summary>
+    public const string WheelOfFortuneSpin = "wheel_of_fortune_spin";
+
     /// <summary>Rewarded (the reward choice panel's special reward) and the banner.</summary>
     public const string Empty = "";
 

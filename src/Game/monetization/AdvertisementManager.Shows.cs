@@ -77,9 +77,17 @@ public partial class AdvertisementManager
         AdShowStarted(AdType.Banner, placement);
         AdShowed(AdType.Banner, placement, Ads.IsBannerReady);
         Ads.ShowBanner();
+        IsBannerShown = true;
     }
 
-    public virtual void HideBanner() => Ads.HideBanner();
+    public virtual void HideBanner()
+    {
+        Ads.HideBanner();
+        IsBannerShown = false;
+    }
+
+    /// <summary>Whether the game last asked for the banner to show (and has not hidden it since).</summary>
+    public bool IsBannerShown { get; private set; }
 
     /// <summary>A rewarded video was asked for but none is loaded; this game shows nothing.</summary>
     protected virtual void ShowNoVideo()

@@ -61,6 +61,9 @@ public partial class AdvertisementManager : SingletonComponent<AdvertisementMana
     /// <summary>The platform reports some network as reachable.</summary>
     public bool HasInternet => EngineContext.Current.NetworkReachability != NetworkReachability.NotReachable;
 
+    /// <summary>A rewarded video is loaded and can be shown now.</summary>
+    public bool IsVideoReady => Ads.IsVideoReady;
+
     /// <summary>No ad lock runs and ads are not disabled.</summary>
     public bool CanShowAd => !IsAdLocked && !IsAdsDisabled;
 

@@ -6,6 +6,9 @@ public abstract class PopupBase : ScreenBase
     [SerializeField]
     private Button[] _closeButtons = [];
 
+    /// <summary>The buttons that close the popup while it is shown.</summary>
+    public IReadOnlyList<Button> CloseButtons => _closeButtons;
+
     public override void Show()
     {
         base.Show();

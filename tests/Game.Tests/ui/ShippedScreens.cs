@@ -20,6 +20,9 @@ public static class ShippedScreens
     public static ScreensManager Place(HeadlessHost host, params string[] withUniversalScreen)
     {
         ContentDatabase.Open(ContentFolder, host.Context.Log).AttachTo(host.Context);
+        // The menu offers today's calendar reward on arrival; these scenes start with it taken, so the menu's
+        // own buttons are on top.
+        host.Context.SaveStore.Save(DailyRewardPlayerData.SaveKeys.LAST_RECEIVE_DATE_TIME_KEY, host.Context.WallClock.Now, DailyRewardPlayerData.SaveKeys.FILE_PATH);
         var root = RectTransform.Create("UI");
         root.SceneObject.AddComponent<Canvas>();
         var screens = RectTransform.Create("Screens", root);

@@ -14,11 +14,14 @@ public static class BuiltGame
     /// <summary>The built game's own content: only its build writes the GUID table the screens are found by.</summary>
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(BankshotExecutable.PathToExecutable)!, "content");
 
-    /// <summary>An engine on the built content with its start scene loaded, saving into <paramref name="dataFolder"/>.</summary>
-    public static HeadlessHost Start(string dataFolder, bool logToConsole = true, bool deleteDataFolder = false)
+    /// <summary>
+    /// An engine on the built content with its start scene loaded, saving into <paramref name="dataFolder"/>;
+    /// its wall clock starts at <paramref name="now"/> (null: the system clock), as <c>--now</c> sets it.
+    /// </summary>
+    public static HeadlessHost Start(string dataFolder, bool logToConsole = true, bool deleteDataFolder = false, DateTimeOffset? now = null)
     {
         var content = ContentFolder;
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ContentDirectory = content, LogToConsole = logToConsole })
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ContentDirectory = content, LogToConsole = logToConsole, WallClockStart = now })
         {
             DeleteDataDirectoryOnDispose = deleteDataFolder,
         };

@@ -9,19 +9,25 @@ namespace Bankshot.Window.Tests.Support;
 public static class ScriptRun
 {
     /// <summary>Plays <paramref name="lines"/> in a game saving into <paramref name="dataFolder"/>; every step's line, as JSON.</summary>
-    public static List<string> Play(string dataFolder, params string[] lines)
+    public static List<string> Play(string dataFolder, params string[] lines) => PlayAt(null, dataFolder, lines);
+
+    /// <summary><see cref="Play"/> with the game's clock starting at <paramref name="now"/>, as <c>--now</c> sets it.</summary>
+    public static List<string> PlayAt(DateTimeOffset? now, string dataFolder, params string[] lines)
     {
         var steps = ScriptFile.Parse(lines, "test");
         var results = new List<string>();
-        using var host = BuiltGame.Start(dataFolder, logToConsole: false);
+        using var host = BuiltGame.Start(dataFolder, logToConsole: false, now: now);
         ScriptCommand.Play(host, steps, result => results.Add(result.ToJson()));
         return results;
     }
 
     /// <summary>Plays <paramref name="lines"/> and asserts that every step passed; the lines, as JSON.</summary>
-    public static List<string> PlayAll(string dataFolder, params string[] lines)
+    public static List<string> PlayAll(string dataFolder, params string[] lines) => PlayAllAt(null, dataFolder, lines);
+
+    /// <summary><see cref="PlayAll"/> with the game's clock starting at <paramref name="now"/>.</summary>
+    public static List<string> PlayAllAt(DateTimeOffset? now, string dataFolder, params string[] lines)
     {
-        var results = Play(dataFolder, lines);
+        var results = PlayAt(now, dataFolder, lines);
         Assert.True(results.Count == lines.Count(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#')) && results.TrueForAll(r => r.Contains("\"ok\":true", StringComparison.Ordinal)), string.Join('\n', results));
         return results;
     }

@@ -65,6 +65,16 @@ public static class VirtualMouse
         Run("mouseup", "1");
     }
 
+    /// <summary>Moves to <paramref name="at"/>, presses the left button and lets go a moment later, as a finger taps.</summary>
+    public static void Click((int X, int Y) at)
+    {
+        Run("mousemove", $"{at.X}", $"{at.Y}");
+        Thread.Sleep(TimeSpan.FromMilliseconds(100));
+        Run("mousedown", "1");
+        Thread.Sleep(TimeSpan.FromMilliseconds(120));
+        Run("mouseup", "1");
+    }
+
     private static string Run(params string[] args)
     {
         using var tool = RunningProcess.Start("xdotool", args, new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name });

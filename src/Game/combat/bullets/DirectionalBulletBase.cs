@@ -79,6 +79,9 @@ public class DirectionalBulletBase : BulletBase
             HitPuppet(addon, other.Transform);
     }
 
+    /// <summary>Walls bounced off so far on its path.</summary>
+    public int BounceCount => _currentPosition;
+
     public override void HitPuppet(PuppetAddon puppetAddon, Transform? parent)
     {
         base.HitPuppet(puppetAddon, parent);

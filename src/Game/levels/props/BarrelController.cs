@@ -44,11 +44,15 @@ public class BarrelController : Behaviour
 
     private bool _exploded;
 
+    /// <summary>Raised once, when the barrel goes off.</summary>
+    public event Action<BarrelController>? BlownUp;
+
     public void BlowUp()
     {
         if (_exploded || !IsAlive)
             return;
         _exploded = true;
+        BlownUp?.Invoke(this);
         _heart = Heart;
         if (GetComponent<Collider>() is { } collider)
             collider.Enabled = false;

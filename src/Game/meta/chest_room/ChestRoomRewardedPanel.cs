@@ -1,0 +1,79 @@
+using System.Collections;
+using Bankshot.Engine.UI;
+
+/// <summary>The offer of three more keys for an advert; its "no thanks" fades in after a wait.</summary>
+public class ChestRoomRewardedPanel : Behaviour
+{
+    [SerializeField]
+    private Button? _rewardedKeysButton = null;
+
+    [SerializeField]
+    private Button? _noThanksButton = null;
+
+    [SerializeField]
+    private CanvasGroup? _noThanksButtonCanvasGroup = null;
+
+    [SerializeField]
+    private float _beforeShowTime = 2f;
+
+    [SerializeField]
+    private float _showTime = 1f;
+
+    private Routine? _fade;
+
+    public event Action RewardedKeysButtonDown = () => { };
+
+    public event Action NoThanksButtonDown = () => { };
+
+    public Button? RewardedKeysButton => _rewardedKeysButton;
+
+    public Button? NoThanksButton => _noThanksButton;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _rewardedKeysButton?.OnClick.AddListener(() => RewardedKeysButtonDown());
+        _noThanksButton?.OnClick.AddListener(() => NoThanksButtonDown());
+    }
+
+    public void Enable()
+    {
+        SceneObject.SetActive(true);
+        _noThanksButton?.SceneObject.SetActive(true);
+        if (_noThanksButtonCanvasGroup is not null)
+        {
+            _noThanksButtonCanvasGroup.Alpha = 0f;
+            _noThanksButtonCanvasGroup.Interactable = false;
+        }
+
+        if (_fade is not null)
+            StopRoutine(_fade);
+        _fade = StartRoutine(FadeIn());
+    }
+
+    public void Disable()
+    {
+        if (_fade is not null)
+            StopRoutine(_fade);
+        _fade = null;
+        _noThanksButton?.SceneObject.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+
+    private IEnumerator FadeIn()
+    {
+        var group = _noThanksButtonCanvasGroup;
+        for (var waited = 0f; waited < _beforeShowTime; waited += Time.DeltaTime)
+            yield return null;
+        if (group is null)
+            yield break;
+        group.Interactable = true;
+        for (var shown = 0f; shown < _showTime; shown += Time.DeltaTime)
+        {
+            group.Alpha = _showTime <= 0f ? 1f : Math.Clamp(shown / _showTime, 0f, 1f);
+            yield return null;
+        }
+
+        group.Alpha = 1f;
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>How a day of the calendar stands.</summary>
+public enum DailyRewardStates
+{
+    Received = 0,
+    CurrentReceive = 1,
+    NotReceived = 2,
+}
