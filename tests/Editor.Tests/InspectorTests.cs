@@ -10,11 +10,15 @@ public sealed class InspectorTests
 
         Row(scene, "Distance").Plus!();
         Row(scene, "onlyEffect").Plus!();
+        Inspector(scene).Rows().SkipWhile(r => r.Label != "BarrelController").First(r => r.Label == "enabled").Plus!();
 
         var piece = scene.Session.Document.Find(PieceGroup.Props, "Barrel 1")!;
         Assert.Equal(3.1, (double)piece.Overrides[":BarrelController"]!["Distance"]!, 3);
         Assert.True((bool)piece.Overrides[":BarrelController"]!["onlyEffect"]!);
+        Assert.False((bool)piece.Overrides[":BarrelController"]!["enabled"]!);
+        Assert.Empty(scene.Session.View.Problems);
         Assert.Equal(("3.1", "on"), (Row(scene, "Distance").Value, Row(scene, "onlyEffect").Value));
+        scene.Session.Undo();
         scene.Session.Undo();
         scene.Session.Undo();
         Assert.Null(scene.Session.Document.Find(PieceGroup.Props, "Barrel 1")!.Node["overrides"]);

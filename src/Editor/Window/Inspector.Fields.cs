@@ -60,7 +60,9 @@ internal sealed partial class Inspector
         var value = field.GetValue(component);
         var label = field.Name.TrimStart('_');
         var type = field.FieldType;
-        void Write(JsonNode? node) => FieldsOf(piece, component.GetType().Name)[field.Name] = node;
+        // A behaviour's switch is written "enabled", as designers write it.
+        var key = field.DeclaringType == typeof(Behaviour) && field.Name == "_enabled" ? "enabled" : field.Name;
+        void Write(JsonNode? node) => FieldsOf(piece, component.GetType().Name)[key] = node;
         if (type == typeof(float))
         {
             var number = (float)value!;
