@@ -42,7 +42,17 @@ public sealed class ContentFiles
     {
         if (contentPath is null)
             return TemplatePose.Identity;
-        var root = Read(contentPath);
+        JsonObject root;
+        try
+        {
+            root = Read(contentPath);
+        }
+        catch (Exception e) when (e is EditorException or Bankshot.Engine.Content.ContentException)
+        {
+            // A template that isn't there or doesn't parse: loading the level names it; the piece stays editable.
+            return TemplatePose.Identity;
+        }
+
         var pose = PoseOf((string?)root["template"]);
         var transform = root["transform"] as JsonObject;
         return new TemplatePose(

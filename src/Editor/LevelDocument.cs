@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Bankshot.Engine.Content;
 
 namespace Bankshot.Editor;
 
@@ -35,7 +36,7 @@ public sealed partial class LevelDocument
 
     /// <summary>The level root's <c>LevelBase</c> component entry: the level's own fields.</summary>
     public JsonObject LevelFields => Components.OfType<JsonObject>().FirstOrDefault(c => (string?)c["type"] == "LevelBase")
-        ?? throw new EditorException($"{ContentPath}.json: $.components: the level has no LevelBase component");
+        ?? throw new ContentException(ContentPath + ".json", "$.components", "the level has no LevelBase component: it is not a level");
 
     internal JsonObject Root => _root;
 
@@ -49,7 +50,7 @@ public sealed partial class LevelDocument
         var text = File.ReadAllText(files.FileOf(path));
         var root = LevelJson.Parse(text, path + ".json");
         if ((string?)root["type"] != "Template")
-            throw new EditorException($"{path}.json: $.type: a level is a Template, this is '{(string?)root["type"]}'");
+            throw new ContentException(path + ".json", "$.type", $"a level is a Template, this is '{(string?)root["type"]}'");
         var document = new LevelDocument(files, path, root, LevelJson.LeadingComment(text), location: null);
         _ = document.LevelFields;
         return document;

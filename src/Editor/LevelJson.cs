@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Bankshot.Engine.Content;
 
 namespace Bankshot.Editor;
 
@@ -17,17 +18,17 @@ internal static class LevelJson
 
     private static readonly JsonSerializerOptions Compact = new() { WriteIndented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Parses <paramref name="text"/>; throws <see cref="EditorException"/> naming <paramref name="file"/> when it is not an object.</summary>
+    /// <summary>Parses <paramref name="text"/>; throws <see cref="ContentException"/> naming <paramref name="file"/> when it is not a JSON object.</summary>
     public static JsonObject Parse(string text, string file)
     {
         try
         {
             return JsonNode.Parse(text, documentOptions: ReadOptions) as JsonObject
-                ?? throw new EditorException($"{file}: $: expected an object");
+                ?? throw new ContentException(file, "$", "expected an object");
         }
         catch (JsonException e)
         {
-            throw new EditorException($"{file}: line {e.LineNumber + 1}: {e.Message}");
+            throw new ContentException(file, e.Path ?? "$", $"not JSON (line {e.LineNumber + 1}): {e.Message}");
         }
     }
 

@@ -18,4 +18,20 @@ public class EditCommandTests
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains(message, run.StandardError, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_level_file_that_isnt_json_is_a_content_error_naming_the_file_and_line_and_exits_1()
+    {
+        using var folder = new TempFolder();
+        var levels = Path.Combine(folder.Path, "content", "Resources", "Levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "Broken.json"), "{\n  \"guid\": \"0123456789abcdef0123456789abcdef\",\n  \"type\": \"Template\",,\n}");
+
+        var run = BankshotExecutable.Run(["edit", "Broken", "--data-dir", folder.File("data")],
+            new Dictionary<string, string?> { ["BANKSHOT_CONTENT"] = Path.Combine(folder.Path, "content") });
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("content error: Resources/Levels/Broken.json", run.StandardError, StringComparison.Ordinal);
+        Assert.Contains("not JSON (line 3)", run.StandardError, StringComparison.Ordinal);
+    }
 }

@@ -81,7 +81,23 @@ public sealed partial class EditorSession
 
     internal void Save()
     {
-        var problems = _document.Save(_scratch, Engine.Hosting.EngineContext.Current.Log);
+        IReadOnlyList<string> problems;
+        try
+        {
+            problems = _document.Save(_scratch, Engine.Hosting.EngineContext.Current.Log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The level stays in the editor: the designer can free the file and save again.
+            Say($"not saved: {e.Message}");
+            return;
+        }
+        catch (Engine.Content.ContentException e)
+        {
+            Say($"not saved: {e.Message}");
+            return;
+        }
+
         if (problems.Count > 0)
         {
             Say("not saved: " + string.Join("; ", problems));
