@@ -49,7 +49,7 @@ public class EditorMouseTests
     }
 
     [MouseFact]
-    public void Play_runs_the_level_as_it_stands_in_a_game_window_and_the_editor_keeps_the_change_to_save()
+    public void Play_runs_the_level_as_it_stands_in_a_game_window_the_editor_keeps_the_change_to_save_and_solve_answers()
     {
         using var folder = new TempFolder();
         var content = CopyContent(folder);
@@ -62,6 +62,16 @@ public class EditorMouseTests
         (int, int) Floor(float x, float z) => At(Width / 2 + (int)MathF.Round(x * PixelsPerMetre), Height / 2 - (int)MathF.Round((z - 2) * PixelsPerMetre));
 
         Drag(editor, Floor(0, 4), "selected Enemy", Floor(0, 5.5f), "moved Enemy to (0, 0, 5.5)");
+        // Solve answers with the solver's result, or that the build has none: never silence. (Before play: the game window would cover the button.)
+        Click(editor, At(873, 20), "solving Tutorial_1");
+        var deadline = DateTime.UtcNow + Patience;
+        while (!editor.OutputSoFar().Contains("editor: solved:", StringComparison.Ordinal)
+            && !editor.OutputSoFar().Contains("editor: solve: this build has no level solver", StringComparison.Ordinal))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"solve did not answer\n{editor.OutputSoFar()}");
+            Thread.Sleep(200);
+        }
+
         Click(editor, At(800, 20), "playing Tutorial_1"); // the tool bar's Play
         Assert.True(editor.WaitForOutput("level_start", Patience), $"the level did not start in a game window\n{editor.OutputSoFar()}");
         Thread.Sleep(TimeSpan.FromSeconds(1));

@@ -131,7 +131,7 @@ public sealed partial class EditorSession
 
     internal void Play() => Say(_player.Play(_document, _scratch, _start));
 
-    internal void Solve() => Say(LevelSolverHook.Solve(_document, _scratch));
+    internal void Solve() => Say(_solver.Solve(_document, _scratch, _start));
 
     private void ReadKeys()
     {

@@ -18,6 +18,8 @@ public sealed partial class EditorSession
 
     protected override void Update()
     {
+        if (_solver.Poll() is { } solved)
+            Say(solved);
         ReadKeys();
         ReadWheel();
         ReadPointer();

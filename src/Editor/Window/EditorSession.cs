@@ -15,6 +15,7 @@ public sealed partial class EditorSession : Behaviour
 
     private readonly LevelView _view = new();
     private readonly LevelPlayer _player = new();
+    private readonly LevelSolverHook _solver = new();
     private LevelDocument _document = null!;
     private EditHistory _history = null!;
     private ScratchContent _scratch = null!;
@@ -122,6 +123,7 @@ public sealed partial class EditorSession : Behaviour
     public void Close()
     {
         _player.Dispose();
+        _solver.Dispose();
         if (_history.IsDirty && _start.UnsavedDirectory is { } folder)
         {
             Directory.CreateDirectory(folder);

@@ -1,14 +1,91 @@
+using System.Diagnostics;
+using System.Text;
+
 namespace Bankshot.Editor;
 
 /// <summary>
-/// The solve button's hook: proves the level as it stands and shows its par (fewest shots) and difficulty.
-/// The level solver is not part of this build yet, so it says so instead of guessing.
+/// The solve button: runs the game's level solver ("bankshot solve LEVEL") on the level as it stands, in the
+/// background on the scratch copy, and reports its answer (par and difficulty) when it is done. A build without
+/// the solver answers that it has none.
 /// </summary>
-internal static class LevelSolverHook
+internal sealed class LevelSolverHook : IDisposable
 {
-    public static string Solve(LevelDocument document, ScratchContent scratch)
+    private readonly StringBuilder _output = new();
+    private Process? _running;
+
+    /// <summary>Starts the solver; returns what to tell the designer meanwhile.</summary>
+    public string Solve(LevelDocument document, ScratchContent scratch, EditorStart start)
     {
+        if (start.Executable is null)
+            return "solve: the editor was started without the game beside it";
+        if (_running is not null)
+            return "solve: still solving";
         scratch.Write(document);
-        return $"solve: no level solver in this build yet; {document.Name} is written to {scratch.Directory} for it";
+        var info = new ProcessStartInfo(start.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add("solve");
+        info.ArgumentList.Add(document.Name);
+        info.Environment["BANKSHOT_CONTENT"] = scratch.Directory;
+        _output.Clear();
+        try
+        {
+            var process = new Process { StartInfo = info };
+            process.OutputDataReceived += (_, e) => Append(e.Data);
+            process.ErrorDataReceived += (_, e) => Append(e.Data);
+            process.Start();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            _running = process;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return $"solve: could not start {start.Executable}: {e.Message}";
+        }
+
+        return $"solving {document.Name} as it stands…";
+    }
+
+    /// <summary>The solver's answer once it has finished (then null until the next solve).</summary>
+    public string? Poll()
+    {
+        if (_running is not { HasExited: true } done)
+            return null;
+        done.WaitForExit();
+        var code = done.ExitCode;
+        done.Dispose();
+        _running = null;
+        string text;
+        lock (_output)
+            text = _output.ToString().Trim();
+        if (code == 2 && text.Contains("unknown command 'solve'", StringComparison.Ordinal))
+            return "solve: this build has no level solver yet (bankshot solve)";
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var answer = string.Join(" · ", lines.Where(l => !l.StartsWith('[')).TakeLast(3));
+        return code == 0 ? $"solved: {answer}" : $"solve failed (exit {code}): {answer}";
+    }
+
+    public void Dispose()
+    {
+        if (_running is { HasExited: false })
+        {
+            try
+            {
+                _running.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException)
+            {
+                // It finished meanwhile.
+            }
+        }
+
+        _running?.Dispose();
+        _running = null;
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null)
+            return;
+        lock (_output)
+            _output.AppendLine(line);
     }
 }
