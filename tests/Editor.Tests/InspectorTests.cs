@@ -43,6 +43,23 @@ public sealed class InspectorTests
         Assert.Equal("none", Row(scene, "super weapon").Value);
     }
 
+    [Theory]
+    [InlineData("2.5", 2.5f, "x 2.5")]
+    [InlineData(" -3 ", -3f, "x -3")]
+    [InlineData("abc", 0f, "x: 'abc' is not a number")]
+    [InlineData("1e40", 0f, "x: '1e40' is not a number")]
+    [InlineData("2,5", 0f, "x: '2,5' is not a number")]
+    public void A_typed_number_is_taken_and_anything_else_is_refused_saying_so(string typed, float x, string status)
+    {
+        using var scene = new EditorWindowScene("Tutorial_1");
+        scene.Session.SelectPiece((PieceGroup.Enemies, "Enemy"));
+
+        Row(scene, "x").Typed!(typed.Trim());
+
+        Assert.Equal(x, scene.Session.Document.Find(PieceGroup.Enemies, "Enemy")!.Position.X);
+        Assert.StartsWith(status, scene.Session.Status);
+    }
+
     private static Inspector Inspector(EditorWindowScene scene) => new(scene.Session);
 
     private static InspectorRow Row(EditorWindowScene scene, string label) =>

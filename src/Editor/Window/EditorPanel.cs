@@ -139,7 +139,10 @@ internal sealed partial class EditorPanel
                 label.RectTransform.SizeDelta = new Vector2(InspectorWidth - 20, RowHeight);
             }
 
-            EditorUi.Label(_rows, row.Label + " Value", 132, y, 100, RowHeight, row.Value, 14);
+            if (row.Typed is { } typed)
+                EditorUi.NumberField(_rows, row.Label + " Value", 130, y - 2, 96, RowHeight - 4, row.Value, typed);
+            else
+                EditorUi.Label(_rows, row.Label + " Value", 132, y, 100, RowHeight, row.Value, 14);
             if (row.Minus is { } minus)
                 EditorUi.Button(_rows, row.Label + " -", InspectorWidth - 70, y - 2, 28, RowHeight - 4, "-", minus);
             if (row.Plus is { } plus)

@@ -135,6 +135,8 @@ public sealed partial class EditorSession
 
     private void ReadKeys()
     {
+        if (EditorUi.IsTyping())
+            return;
         var control = Pointer.KeyHeld(Key.LeftControl);
         var shift = Pointer.KeyHeld(Key.LeftShift);
         if (control && Pointer.KeyPressed(Key.S))

@@ -76,4 +76,30 @@ internal static class EditorUi
 
     /// <summary>Shows whether a toggle-like button is on.</summary>
     public static void SetOn(Button button, bool on) => ((Image)button.TargetGraphic!).Color = on ? ActiveColor : ButtonColor;
+
+    /// <summary>A field showing <paramref name="value"/> that can be clicked and typed into; Enter or leaving it hands the text to <paramref name="typed"/>.</summary>
+    public static InputField NumberField(RectTransform parent, string name, float x, float y, float width, float height, string value, Action<string> typed)
+    {
+        var rect = Box(name, parent, new Vector2(0, 1), x, y, width, height);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = new Color(0.17f, 0.2f, 0.26f);
+        var text = Label(rect, "Text", 4, 0, width - 8, height, value, 14);
+        text.Wrap = false;
+        var field = rect.SceneObject.AddComponent<InputField>();
+        field.TargetGraphic = image;
+        field.TextComponent = text;
+        field.CaretColor = TextColor;
+        field.CaretWidth = 2;
+        field.SetTextWithoutNotify(value);
+        field.OnEndEdit.AddListener(entered =>
+        {
+            if (entered != value)
+                typed(entered.Trim());
+        });
+        return field;
+    }
+
+    /// <summary>True while a field has the keyboard: keys then type, not edit the level.</summary>
+    public static bool IsTyping() =>
+        EventSystem.Current.CurrentSelected?.GetComponent<InputField>() is { IsFocused: true };
 }

@@ -67,7 +67,16 @@ internal sealed partial class Inspector(EditorSession session)
     private InspectorRow Step(string label, float value, float step, Action<float> set) =>
         new(label, Number(value),
             () => session.Change($"{label} {Number(value - step)}", () => set(Round(value - step))),
-            () => session.Change($"{label} {Number(value + step)}", () => set(Round(value + step))));
+            () => session.Change($"{label} {Number(value + step)}", () => set(Round(value + step))))
+        {
+            Typed = text =>
+            {
+                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var typed) && float.IsFinite(typed))
+                    session.Change($"{label} {Number(typed)}", () => set(Round(typed)));
+                else
+                    session.Say($"{label}: '{text}' is not a number (write it like 2.5)");
+            },
+        };
 
     private InspectorRow Cycle(string label, string current, IReadOnlyList<string> choices, Action<string> set)
     {
