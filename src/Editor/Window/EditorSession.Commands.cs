@@ -113,7 +113,7 @@ public sealed partial class EditorSession
     {
         Snap = !Snap;
         Say(Snap ? $"snapping to a {GridStep} m grid" : "not snapping");
-        _panel.Refresh();
+        Refresh();
     }
 
     internal void ToggleAim()

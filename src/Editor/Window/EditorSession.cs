@@ -24,6 +24,7 @@ public sealed partial class EditorSession : Behaviour
     private EditorPanel _panel = null!;
     private SelectionMarker _marker = null!;
     private AimLine _aim = null!;
+    private FloorGrid _grid = null!;
     private (string Group, string Name)? _selected;
 
     /// <summary>The level being edited.</summary>
@@ -67,6 +68,7 @@ public sealed partial class EditorSession : Behaviour
         session._camera = cameraObject.AddComponent<EditorCamera>();
         session._marker = SelectionMarker.Create();
         session._aim = AimLine.Create();
+        session._grid = FloorGrid.Create();
         session._panel = EditorPanel.Create(session);
         session.Refresh();
         if (start.Select is { } select && select.Split('/', 2) is [var group, var name] && document.Find(group, name) is not null)
@@ -82,6 +84,7 @@ public sealed partial class EditorSession : Behaviour
         if (_selected is { } key && _document.Find(key.Group, key.Name) is null)
             _selected = null;
         _marker.Show(_selected is { } shown ? _view.ViewOf(_document.Find(shown.Group, shown.Name)!) : null);
+        _grid.Show(Snap ? _view.FloorExtent() : null);
         if (_view.Problems.Count > 0)
             Say("the level doesn't load: " + _view.Problems[0]);
         _panel.Refresh();

@@ -95,6 +95,26 @@ internal sealed class LevelView
     public IReadOnlyList<BoxCollider> Solids() =>
         Loaded?.GetComponentsInChildren<BoxCollider>(includeInactive: false).Where(b => !b.IsTrigger && b.GetComponentInParent<CharacterBase>() is null).ToList() ?? [];
 
+    /// <summary>The extent of the floor boxes (x and z, and their top), or null when the level has none.</summary>
+    public (Vector3 Min, Vector3 Max)? FloorExtent()
+    {
+        (Vector3 Min, Vector3 Max)? extent = null;
+        foreach (var (piece, view, _) in _pieces.Where(p => IsFloor(p.Piece)))
+        {
+            foreach (var renderer in view.GetComponentsInChildren<MeshRenderer>())
+            {
+                var matrix = renderer.Transform.LocalToWorld;
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var point = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), matrix);
+                    extent = extent is { } e ? (Vector3.Min(e.Min, point), Vector3.Max(e.Max, point)) : (point, point);
+                }
+            }
+        }
+
+        return extent;
+    }
+
     public void Clear()
     {
         if (_root is not null)
