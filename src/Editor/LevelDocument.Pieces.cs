@@ -39,6 +39,8 @@ public sealed partial class LevelDocument
         if (entry.Template is { } template)
             node.Insert(0, "template", template);
         node.Insert(entry.Template is null ? 0 : 1, "name", UniqueName(entry.Group, entry.Label));
+        // Where a designer writes it: after the name, before the layer and the overrides.
+        node.Insert(entry.Template is null ? 1 : 2, "transform", new JsonObject());
         if (entry.Layer is { } layer)
             node["layer"] = layer;
         if (entry.Overrides is { } overrides)

@@ -71,9 +71,14 @@ public sealed partial class EditorSession : Behaviour
         session._grid = FloorGrid.Create();
         session._panel = EditorPanel.Create(session);
         session.Refresh();
-        if (start.Select is { } select && select.Split('/', 2) is [var group, var name] && document.Find(group, name) is not null)
-            session.SelectPiece((group, name));
         session.Say(document.Location is null ? $"editing {document.Name}" : $"new level {document.Name} in {document.Location}: place an enemy and the spawn, then save");
+        if (start.Select is { } select)
+        {
+            if (select.Split('/', 2) is [var group, var name] && document.Find(group, name) is not null)
+                session.SelectPiece((group, name));
+            else
+                session.Say($"--select: no piece '{select}' (pieces: {string.Join(", ", document.Pieces())})");
+        }
         return session;
     }
 
