@@ -136,4 +136,22 @@ public sealed class EditorSessionTests
         Assert.Equal(saved, scene.SavedText);
         Assert.Contains("Crate 1", File.ReadAllText(Path.Combine(folder, "Tutorial_1.json")));
     }
+
+    [Fact]
+    public void Tab_walks_every_piece_the_floor_too_and_the_arrows_pan_the_camera()
+    {
+        using var scene = new EditorWindowScene("Tutorial_1");
+        var seen = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            scene.Press(Key.Tab);
+            seen.Add(scene.Session.Selected!.ToString());
+        }
+
+        Assert.Equal(["Environment/Floor", "Environment/Wall Left", "Environment/Wall Right", "Environment/Wall Back", "Enemies/Enemy", "Spawn/Spawn"], seen);
+        scene.Press(Key.Escape);
+        var camera = Engine.Rendering.Camera.Main!.Transform.Position;
+        scene.Press(Key.Right);
+        Assert.Equal(camera + Vector3.UnitX, Engine.Rendering.Camera.Main!.Transform.Position);
+    }
 }

@@ -41,6 +41,20 @@ internal sealed class EditorCamera : Behaviour
         Apply();
     }
 
+    /// <summary>Moves the point looked at across the floor by <paramref name="metres"/> (x right, y away, as the camera faces).</summary>
+    public void Pan(Vector2 metres)
+    {
+        if (View == EditorView.Game)
+        {
+            FromGame();
+            View = EditorView.Orbit;
+        }
+
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathF.PI / 180f);
+        _target += Vector3.Transform(new Vector3(metres.X, 0, metres.Y), turn);
+        Apply();
+    }
+
     /// <summary>Goes to <paramref name="view"/>: top-down or the game's own camera.</summary>
     public void Show(EditorView view)
     {

@@ -151,7 +151,7 @@ internal sealed partial class EditorPanel
         }
 
         var help = EditorUi.Label(_rows, "Keys", 10, y - 8, InspectorWidth - 20, 110,
-            "drag: move · empty drag: orbit · wheel: zoom · Shift+wheel, Q/E: turn · Shift+arrows, PgUp/PgDn: size · Ctrl+D copy · Del · Ctrl+Z/Y · Ctrl+S save · G grid · A aim · T/C views · F5 play", 12);
+            "drag: move · empty drag: orbit · wheel: zoom · arrows: pan · Tab: next piece · Shift+wheel, Q/E: turn · Shift+arrows, PgUp/PgDn: size · Ctrl+D copy · Del · Ctrl+Z/Y · Ctrl+S save · G grid · A aim · T/C views · F5 play", 12);
         help.Color = new Engine.Color(0.7f, 0.74f, 0.8f);
     }
 }

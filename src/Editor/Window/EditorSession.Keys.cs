@@ -42,8 +42,39 @@ public sealed partial class EditorSession
             ShowView(EditorView.Game);
         else if (Pointer.KeyPressed(Key.Escape))
             SelectPiece(null);
+        else if (Pointer.KeyPressed(Key.Tab))
+            SelectNext();
         else if (shift)
             ReadScaleKeys();
+        else
+            ReadPanKeys();
+    }
+
+    // Tab walks through every piece, the floor too (a press on the floor orbits instead of picking it).
+    private void SelectNext()
+    {
+        var pieces = _document.Pieces();
+        if (pieces.Count == 0)
+            return;
+        var at = Selected is { } current ? pieces.ToList().FindIndex(p => p.Group == current.Group && p.Name == current.Name) : -1;
+        var next = pieces[(at + 1) % pieces.Count];
+        SelectPiece((next.Group, next.Name));
+        Say($"selected {next}");
+    }
+
+    private void ReadPanKeys()
+    {
+        var pan = Vector2.Zero;
+        if (Pointer.KeyPressed(Key.Left))
+            pan.X -= 1;
+        if (Pointer.KeyPressed(Key.Right))
+            pan.X += 1;
+        if (Pointer.KeyPressed(Key.Up))
+            pan.Y += 1;
+        if (Pointer.KeyPressed(Key.Down))
+            pan.Y -= 1;
+        if (pan != Vector2.Zero)
+            _camera.Pan(pan);
     }
 
     // Shift and the arrows size the selected wall: left/right its width, up/down its depth, page up/down its height.
