@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Bankshot.Editor.Tests;
 
 public sealed class InspectorTests
@@ -41,6 +43,35 @@ public sealed class InspectorTests
         Assert.Equal("Resources/Shop/WeaponSkins/Golden", (string)fields["_playerWeaponSkin"]!["asset"]!);
         Assert.Equal(1.1, (double)fields["_winDelay"]!, 3);
         Assert.Equal("none", Row(scene, "super weapon").Value);
+    }
+
+    [Fact]
+    public void A_reference_cycles_through_the_other_pieces_that_have_its_kind_of_component_and_is_written_as_a_ref()
+    {
+        using var scene = new EditorWindowScene("Level_1");
+        var session = scene.Session;
+        session.Change("a bomb and a spark", () =>
+        {
+            var bomb = session.Document.Add(Palette.Trigger, new Vector3(1, 0, 1));
+            bomb.Name = "Bomb";
+            bomb.Node["components"] = JsonNode.Parse("""[{ "type": "SphereCollider" }, { "type": "Bomb" }]""");
+            var spark = session.Document.Add(Palette.Trigger, new Vector3(2, 0, 1));
+            spark.Name = "Spark";
+            spark.Node["components"] = JsonNode.Parse("""[{ "type": "EffectSpawner" }]""");
+            session.Document.Add(Palette.Crate, new Vector3(3, 0, 1));
+        });
+        session.SelectPiece((PieceGroup.Props, "Bomb"));
+        Assert.Equal("none", Row(scene, "blowEffect").Value);
+
+        Row(scene, "blowEffect").Plus!();
+
+        Assert.Empty(session.View.Problems);
+        Assert.Equal("Props/Spark", Row(scene, "blowEffect").Value);
+        var bombEntry = ((JsonArray)session.Document.Find(PieceGroup.Props, "Bomb")!.Node["components"]!).Single(c => (string?)c!["type"] == "Bomb")!;
+        Assert.Equal("Props/Spark:EffectSpawner", (string?)bombEntry["_blowEffect"]!["ref"]);
+        // Round from the last choice back to none: the crate has no effect spawner to offer.
+        Row(scene, "blowEffect").Plus!();
+        Assert.Equal("none", Row(scene, "blowEffect").Value);
     }
 
     [Theory]
