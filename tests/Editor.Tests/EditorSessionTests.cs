@@ -64,7 +64,7 @@ public sealed class EditorSessionTests
     }
 
     [Fact]
-    public void Saving_a_level_that_cant_be_played_says_why_and_keeps_the_file()
+    public void Saving_or_playing_a_level_that_cant_be_played_says_why_and_keeps_the_file()
     {
         using var scene = new EditorWindowScene("Tutorial_1");
         var saved = scene.SavedText;
@@ -76,6 +76,9 @@ public sealed class EditorSessionTests
         Assert.StartsWith("not saved:", scene.Session.Status);
         Assert.Contains("no enemy", scene.Session.Status);
         Assert.Equal(saved, scene.SavedText);
+        scene.Session.Play();
+        Assert.StartsWith("can't play:", scene.Session.Status);
+        Assert.Contains("no enemy", scene.Session.Status);
         scene.Session.Undo();
         scene.Session.Save();
         Assert.StartsWith("saved ", scene.Session.Status);

@@ -14,13 +14,14 @@ internal sealed class LevelPlayer : IDisposable
     /// <summary>Starts the game on the level; returns what to tell the designer.</summary>
     public string Play(LevelDocument document, ScratchContent scratch, EditorStart start)
     {
+        // The game would refuse it too, in its own window: say why here instead.
+        var problems = LevelCheck.Problems(document, scratch, Engine.Hosting.EngineContext.Current.Log);
+        if (problems.Count > 0)
+            return "can't play: " + string.Join("; ", problems);
         if (start.Executable is null)
             return "play: the editor was started without the game beside it";
         if (_running is { HasExited: false })
             return "play: the level is running already; close its window to come back";
-        if (document.Spawn is null || !document.Pieces().Any(p => p.Group == PieceGroup.Enemies))
-            return "play: the level needs the spawn and an enemy first";
-        scratch.Write(document);
         var info = new ProcessStartInfo(start.Executable) { UseShellExecute = false };
         info.ArgumentList.Add("--level");
         info.ArgumentList.Add(document.Name);
