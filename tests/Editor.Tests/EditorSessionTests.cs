@@ -157,4 +157,25 @@ public sealed class EditorSessionTests
         scene.Press(Key.Right);
         Assert.Equal(camera + Vector3.UnitX, Engine.Rendering.Camera.Main!.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(13, 14, 1.5f)]
+    [InlineData(30, 24, 10)]
+    [InlineData(8, 40, -6)]
+    public void The_whole_floor_is_in_view_when_the_editor_opens(float width, float depth, float middle)
+    {
+        using var scene = new EditorWindowScene("Tutorial_1", prepare: document =>
+        {
+            var floor = document.Find(PieceGroup.Environment, "Floor")!;
+            floor.Scale = new Vector3(width, 1, depth);
+            floor.Position = new Vector3(0, -0.5f, middle);
+        });
+
+        foreach (var (x, z) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
+        {
+            var corner = EditorWindowScene.Floor(x * width / 2, middle + z * depth / 2);
+            Assert.InRange(corner.X, 0, EditorWindowScene.Width);
+            Assert.InRange(corner.Y, 0, EditorWindowScene.Height);
+        }
+    }
 }

@@ -12,13 +12,15 @@ internal sealed class EditorWindowScene : IDisposable
 
     private readonly EditedContent _content = new();
 
-    public EditorWindowScene(string level, EditorStart? start = null)
+    public EditorWindowScene(string level, EditorStart? start = null, Action<LevelDocument>? prepare = null)
     {
         Host = HeadlessHost.CreateForTests();
         Host.Context.ScreenWidth = Width;
         Host.Context.ScreenHeight = Height;
         ContentDatabase.Open(_content.Copy.Directory, Host.Context.Log).AttachTo(Host.Context);
-        Session = EditorSession.Start(_content.Open(level), start ?? new EditorStart());
+        var document = _content.Open(level);
+        prepare?.Invoke(document);
+        Session = EditorSession.Start(document, start ?? new EditorStart());
         Host.Step(2);
     }
 

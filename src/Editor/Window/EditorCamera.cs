@@ -41,6 +41,23 @@ internal sealed class EditorCamera : Behaviour
         Apply();
     }
 
+    /// <summary>
+    /// Frames a floor of this extent from above: the start view (22 m over (0, 0, 2)) when it shows all of it, as
+    /// it does the usual 13 × 14 m floor, else from over its middle, high enough to see it whole.
+    /// </summary>
+    public void Frame((Vector3 Min, Vector3 Max) floor)
+    {
+        const float Shown = 19f;
+        var centre = (floor.Min + floor.Max) * 0.5f;
+        var size = floor.Max - floor.Min;
+        var fits = MathF.Abs(centre.X) + size.X / 2 <= Shown / 2 && MathF.Abs(centre.Z - 2) + size.Z / 2 <= Shown / 2;
+        if (fits)
+            return;
+        _target = centre with { Y = 0 };
+        _distance = Math.Clamp(MathF.Max(size.X, size.Z) * 1.15f / (2 * MathF.Tan(25f * MathF.PI / 180f)), 4f, 80f);
+        Show(EditorView.TopDown);
+    }
+
     /// <summary>Moves the point looked at across the floor by <paramref name="metres"/> (x right, y away, as the camera faces).</summary>
     public void Pan(Vector2 metres)
     {

@@ -71,6 +71,8 @@ public sealed partial class EditorSession : Behaviour
         session._grid = FloorGrid.Create();
         session._panel = EditorPanel.Create(session);
         session.Refresh();
+        if (session._view.FloorExtent() is { } floor)
+            session._camera.Frame(floor);
         session.Say(document.Location is null ? $"editing {document.Name}" : $"new level {document.Name} in {document.Location}: place an enemy and the spawn, then save");
         if (start.Select is { } select)
         {
