@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Bankshot.Editor;
 
@@ -24,6 +26,7 @@ internal sealed class LevelSolverHook : IDisposable
         var info = new ProcessStartInfo(start.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add("solve");
         info.ArgumentList.Add(document.Name);
+        info.ArgumentList.Add("--json");
         info.Environment["BANKSHOT_CONTENT"] = scratch.Directory;
         _output.Clear();
         try
@@ -59,8 +62,29 @@ internal sealed class LevelSolverHook : IDisposable
         if (code == 2 && text.Contains("unknown command 'solve'", StringComparison.Ordinal))
             return "solve: this build has no level solver yet (bankshot solve)";
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (code == 0 && lines.LastOrDefault(l => l.StartsWith('{')) is { } json && Describe(json) is { } described)
+            return "solved: " + described;
         var answer = string.Join(" · ", lines.Where(l => !l.StartsWith('[')).TakeLast(3));
         return code == 0 ? $"solved: {answer}" : $"solve failed (exit {code}): {answer}";
+    }
+
+    // The solver's line for the level: its par (fewest shots that win), its difficulty (the share of random
+    // tries that fail) and the winning drags.
+    internal static string? Describe(string line)
+    {
+        try
+        {
+            if (JsonNode.Parse(line) is not JsonObject solution)
+                return null;
+            if (solution["winnable"] is JsonValue winnable && winnable.TryGetValue<bool>(out var wins) && !wins)
+                return $"{solution["level"]} can't be won with its shots";
+            var difficulty = solution["difficulty"] is JsonValue d && d.TryGetValue<double>(out var share) ? Math.Round(share * 100).ToString(CultureInfo.InvariantCulture) + "%" : "?";
+            return $"{solution["level"]}: par {solution["par"]} shot(s), difficulty {difficulty} of random tries fail, stars {solution["stars"]}, win \"{solution["win"]}\"";
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()
