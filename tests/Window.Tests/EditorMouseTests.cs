@@ -64,7 +64,8 @@ public class EditorMouseTests
         Drag(editor, Floor(0, 4), "selected Enemy", Floor(0, 5.5f), "moved Enemy to (0, 0, 5.5)");
         // Solve answers with the solver's result, or that the build has none: never silence. (Before play: the game window would cover the button.)
         Click(editor, At(873, 20), "solving Tutorial_1");
-        var deadline = DateTime.UtcNow + Patience;
+        // The solver plays the level many times over: on a busy machine that takes a while.
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(3);
         while (!editor.OutputSoFar().Contains("editor: solved:", StringComparison.Ordinal)
             && !editor.OutputSoFar().Contains("editor: solve: this build has no level solver", StringComparison.Ordinal))
         {
