@@ -76,3 +76,16 @@ if wants chest-room.png; then
   printf '{ "CURRENCY_MAIN": 500, "CHEST_KEYS": 3 }' >"$data/chests/saves/"$'\u0421'"urrenciesData.es3"
 fi
 scripted chest-room.png chests 2027-01-05T10:00:00Z "tap Claim" "tap Chest Room" "tap Chest 1" "tap Chest 5" "wait 1"
+
+# The menu side: the levels screen after a won level, the shop after a random unlock, the guns room, the
+# settings panel, and the new-skin choice of a win that fills the bar (four wins saved before).
+scripted levels.png levels 2027-01-05T10:00:00Z "tap Claim" "tap Play" "shot 0,-250" "expect-screen WinScreen" "tap Next Button" \
+  "expect-screen GameScreen" "tap Home Button" "expect-screen MenuScreen" "tap Levels" "expect-screen LevelsScreen" "wait 1"
+scripted shop.png shop 2027-01-05T10:00:00Z "tap Claim" "tap Shop" "expect-screen ShopScreen" "tap Unlock For Coins" "wait 3"
+scripted guns.png guns 2027-01-05T10:00:00Z "tap Claim" "tap Guns" "expect-screen GunsScreen" "wait 1.5"
+scripted settings.png settings 2027-01-05T10:00:00Z "tap Claim" "tap Gear" "wait 0.5" "tap Music" "wait 1"
+if wants reward-popup.png; then
+  mkdir -p "$data/reward/saves"
+  echo '{ "skin_progress_wins": 4 }' >"$data/reward/saves/SaveFile.json"
+fi
+scripted reward-popup.png reward 2027-01-05T10:00:00Z "tap Claim" "tap Play" "shot 0,-250" "expect-screen RewardPopupChooseReward" "wait 1.5"

@@ -20,7 +20,12 @@ internal static class GameLauncher
     {
         context.MakeCurrent();
         if (safeArea is { } insets)
+        {
+            // Only here do the insets meet the screen size: still a wrong command line.
+            if (insets.ProblemOn(context.ScreenWidth, context.ScreenHeight) is { } problem)
+                throw new CommandLineException($"--safe-area: {problem}");
             context.SafeAreaInsets = insets;
+        }
         var content = ContentDatabase.Open(contentDirectory, context.Log);
         content.AttachTo(context);
         var startup = content.LoadAsset<StartupSettings>(StartupAsset);

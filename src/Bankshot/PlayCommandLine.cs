@@ -41,7 +41,7 @@ internal static class PlayCommandLine
         new(o => o.Shots is not null && o.Level is null, "--shots needs --level NAME: the shots are played on that level"),
         new(o => o.Json && o.Level is null && o.Autoplay is null && o.ScriptPath is null, "--json needs --level NAME, --autoplay N or --script FILE: it prints their results"),
         new(o => o.ScriptPath is not null && (o.Level is not null || o.Autoplay is not null), "--script does not go with --level or --autoplay: the script says what to play"),
-        new(o => o.ScriptPath is not null && o.Frames is not null, "--frames does not go with --script: the run ends with the script"),
+        new(o => o.ScriptPath is not null && o.Frames is not null && o.Headless, "--frames does not go with --headless --script: the run ends with the script"),
         new(o => o.Autoplay is not null && !o.Headless, "--autoplay needs --headless: it plays without a window"),
         new(o => o.Autoplay is not null && o.SolutionsPath is null, "--autoplay needs --solutions FILE: the shots it plays come from there"),
         new(o => o.SolutionsPath is not null && o.Autoplay is null, "--solutions needs --autoplay N: only autoplay plays them"),

@@ -19,13 +19,16 @@ public static class BenchCommand
 
     /// <summary>
     /// The bench's exit code; 2 (with the valid names) for an unknown name. The physics and render benches
-    /// read their scenes from <paramref name="contentDirectory"/>.
+    /// read their scenes from <paramref name="contentDirectory"/>. <paramref name="hostBenches"/> adds benches
+    /// the executable runs itself (the soak plays the game's own autoplay, which lives there).
     /// </summary>
-    public static int Run(string name, string contentDirectory, TextWriter output, TextWriter error)
+    public static int Run(string name, string contentDirectory, TextWriter output, TextWriter error,
+        IReadOnlyDictionary<string, Func<string, TextWriter, int>>? hostBenches = null)
     {
-        if (Benches.TryGetValue(name, out var run))
-            return run(contentDirectory, output);
-        error.WriteLine($"bankshot: unknown benchmark '{name}'; valid names: {string.Join(", ", Names)}");
+        if (Benches.TryGetValue(name, out var run) || hostBenches?.TryGetValue(name, out run) == true)
+            return run!(contentDirectory, output);
+        var names = Names.Concat(hostBenches?.Keys ?? []);
+        error.WriteLine($"bankshot: unknown benchmark '{name}'; valid names: {string.Join(", ", names)}");
         return 2;
     }
 }

@@ -62,7 +62,8 @@ public class AutoplayTests
         Assert.True(run.AdLockedAtEnd, "the start lock ran out during four levels; an interstitial could have shown");
         var events = AnalyticsEvents(data.Path);
         Assert.Contains(events, e => e.Name == "video_ads_available" && e.Placement == "WinScreen");
-        Assert.DoesNotContain(events, e => e.Name == "video_ads_started");
+        // The menu's banner starts too; no interstitial does.
+        Assert.DoesNotContain(events, e => e.Name == "video_ads_started" && e.Parameters.GetProperty("ad_type").GetString() == "Interstitial");
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public class AutoplayTests
         // lock that follows every ad.
         Assert.Equal(new[] { false, true, false, false }, run.Lines.Select(l => l.Interstitial));
         var events = AnalyticsEvents(data.Path);
-        var watched = Assert.Single(events, e => e.Name == "video_ads_watch");
+        var watched = Assert.Single(events, e => e.Name == "video_ads_watch" && e.Parameters.GetProperty("ad_type").GetString() != "Banner");
         Assert.Equal("WinScreen", watched.Placement);
         Assert.Equal("watched", watched.Parameters.GetProperty("result").GetString());
         Assert.Equal(Levels, SavedCompletedLevels(data.Path));
@@ -205,6 +206,7 @@ public class AutoplayTests
     [Theory]
     [InlineData("{ \"Tutorial_1\": { \"win\": \"0,-250\" } }", "has no shots for level 'Tutorial_2', the 2nd level to play (it has Tutorial_1)", 1)]
     [InlineData("{ \"Tutorial_1\": [] }", ": $.Tutorial_1 is a list", 0)]
+    [InlineData("{ \"Tutorial_1\": { \"win\": \"\\ud800\" } }", ": $.Tutorial_1.win holds a lone UTF-16 surrogate escape", 0)]
     public void The_executable_exits_2_on_a_solutions_file_it_can_not_play(string text, string problem, int linesBefore)
     {
         using var folder = new TempFolder();
@@ -218,6 +220,27 @@ public class AutoplayTests
         Assert.Contains(problem, run.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.AllOutput, StringComparison.Ordinal);
         Assert.Equal(linesBefore, run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    // The tutorial's three keys ready the chest room for the next arrival at the menu, where it has no close
+    // button: a restarted autoplay plays it as a player would, then the next level.
+    [Fact]
+    public void A_restart_after_the_third_key_plays_the_chest_room_first_and_then_the_next_level()
+    {
+        using var data = new TempFolder();
+        Autoplay(data.Path, 3);
+        var keysBefore = SavedChestKeys(data.Path);
+
+        var run = Autoplay(data.Path, 1);
+
+        Assert.Equal([Progression.Value[3]], run.Lines.Select(l => l.Level));
+        Assert.True(keysBefore >= 3 && SavedChestKeys(data.Path) < keysBefore, $"keys {keysBefore} -> {SavedChestKeys(data.Path)}: the chest room was not played");
+    }
+
+    private static int SavedChestKeys(string dataFolder)
+    {
+        using var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, LogToConsole = false, LogToFile = false });
+        return host.Context.SaveStore.Load("CHEST_KEYS", 0, "\u0421urrenciesData.es3");
     }
 
     private static AutoplayRun Autoplay(string dataFolder, int count, string? solutionsPath = null, bool idleUntilAdsAllowed = false)

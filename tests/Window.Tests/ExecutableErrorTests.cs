@@ -32,6 +32,23 @@ public class ExecutableErrorTests
         Assert.Equal("", run.StandardError);
     }
 
+    // Only once the screen size is known can insets be too large for it: still a wrong command line.
+    [Theory]
+    [InlineData("300,0,300,0", "540x960", "cover the whole 540 px width")]
+    [InlineData("0,500,0,500", "540x960", "cover the whole 960 px height")]
+    [InlineData("0,200,0,200", "540x400", "cover the whole 400 px height")]
+    public void Safe_area_insets_that_leave_no_safe_area_exit_2(string insets, string window, string problem)
+    {
+        using var data = new TempFolder();
+
+        var run = BankshotExecutable.Run(["--headless", "--frames", "1", "--window", window, "--safe-area", insets, "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"--safe-area: ", run.StandardError, StringComparison.Ordinal);
+        Assert.Contains(problem, run.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain(StackTraceLine, run.AllOutput, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_unknown_benchmark_lists_the_valid_names_and_exits_2()
     {

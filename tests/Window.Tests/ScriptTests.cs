@@ -38,6 +38,17 @@ public class ScriptTests
         Assert.Contains("tapped Start Button", lines[2], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_drag_from_the_middle_of_the_window_aims_and_shoots_like_a_finger()
+    {
+        using var data = new TempFolder();
+
+        // The window is 540x960: a pull of 250 pixels straight down from its middle, as the first level's win.
+        var lines = ScriptRun.PlayAll(data.Path, "tap Play", "expect-screen GameScreen", "wait 1", "drag 270,480 270,230", "expect-screen WinScreen", "state");
+
+        Assert.Equal(1, ScriptRun.StateOf(lines[^1]).GetProperty("completedLevels").GetInt32());
+    }
+
     [Theory]
     [InlineData("tap Nowhere", "no visible, interactable button named or showing 'Nowhere'")]
     [InlineData("expect-screen ShopScreen", "ShopScreen did not come within 20 s; screen MenuScreen")]
@@ -91,6 +102,23 @@ public class ScriptTests
         Assert.Equal(5, lines.Length);
         Assert.All(lines[..4], l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
         Assert.StartsWith("{\"line\":5,\"step\":\"tap Nowhere\",\"ok\":false,\"reason\":", lines[4], StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void In_the_window_the_same_script_moves_the_pointer_and_the_window_closes_when_it_ends()
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("shop.txt");
+        File.WriteAllLines(script, ["tap Shop", "expect-screen ShopScreen", "tap Guns Tab", "expect-screen GunsScreen", "state"]);
+
+        var run = BankshotExecutable.RunUnderVirtualDisplay(["--script", script, "--json", "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // raylib writes its own warnings (a font's glyph sizes) to the same output.
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith('{')).ToArray();
+        Assert.Equal(5, lines.Length);
+        Assert.All(lines, l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
+        Assert.Contains("\"gameState\":\"Guns\"", lines[^1], StringComparison.Ordinal);
     }
 
     [Theory]

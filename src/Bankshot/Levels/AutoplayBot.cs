@@ -68,26 +68,67 @@ internal sealed class AutoplayBot
     {
         // A popup the menu opens on arrival (today's calendar reward, the income of the time away) is closed
         // first, as a player would.
-        for (var closed = 0; closed < 4 && TopPopupClose() is { } close; closed++)
-            UiTap.Tap(_host, close);
+        for (var round = 0; round < 4; round++)
+        {
+            for (var closed = 0; closed < 4 && TopPopupClose() is { } close; closed++)
+                UiTap.Tap(_host, close);
+            if (ScreensManager.Instance.ShowedPopups.LastOrDefault() is not ChestRoomScreenBase room)
+                break;
+            PlayChestRoom(room);
+        }
+
         TapWhenSettled(
             () => ScreensManager.Instance.CurrentScreen is MenuScreen menu ? ScreenButtons.StartOf(menu) : null,
             "the menu's start button could not be tapped");
     }
 
+    // The chest room the third key readied opens on arrival and has no close button: a player opens the chests
+    // the keys pay for, turns down the advert for more keys and continues.
+    private void PlayChestRoom(ChestRoomScreenBase room)
+    {
+        for (var taps = 0; taps < 16 && ScreensManager.Instance.ShowedPopups.Contains(room); taps++)
+        {
+            TapWhenSettled(
+                () => ScreensManager.Instance.ShowedPopups.Contains(room) ? NextChestRoomTap(room) : null,
+                "the chest room opened on arrival at the menu offered nothing to tap");
+            _host.RunUntil(() => !ScreensManager.Instance.ShowedPopups.Contains(room) || NextChestRoomTap(room) is not null, MaxFramesPerStep);
+        }
+    }
+
+    private static Button? NextChestRoomTap(ChestRoomScreenBase room)
+    {
+        if (room.RewardedPanel?.NoThanksButton is { } noThanks && UiTap.CanTap(noThanks))
+            return noThanks;
+        if (room.ContinueButton is { } carryOn && UiTap.CanTap(carryOn))
+            return carryOn;
+        return room.ChestRoomElements.Where(e => !e.IsOpened).Select(e => e.Button).FirstOrDefault(UiTap.CanTap);
+    }
+
     private static Button? TopPopupClose() =>
         ScreensManager.Instance.ShowedPopups.LastOrDefault() is { } popup ? popup.CloseButtons.FirstOrDefault(UiTap.CanTap) : null;
 
-    private void TapNext(LevelBase level) =>
-        TapWhenSettled(
-            () => ScreensManager.Instance.CurrentScreen is FinishScreenBase screen ? ScreenButtons.NextOf(screen) : null,
-            $"no result screen with a next button to tap came after {level.LevelName}");
+    // A reward popup over the result screen (the new skin of a full progress bar) is closed first.
+    private void TapNext(LevelBase level)
+    {
+        while (true)
+        {
+            var tapped = TapWhenSettled(
+                () => RewardPopup() is { } popup ? ScreenButtons.CloseOf(popup)
+                    : ScreensManager.Instance.CurrentScreen is FinishScreenBase screen ? ScreenButtons.NextOf(screen) : null,
+                $"no result screen with a next button to tap came after {level.LevelName}");
+            if (ScreensManager.Instance.CurrentScreen is FinishScreenBase finish && ReferenceEquals(tapped, ScreenButtons.NextOf(finish)))
+                return;
+        }
+    }
+
+    private static Quorvane.ResourcesFramework.RewardPopupBase? RewardPopup() =>
+        ScreensManager.Instance.ShowedPopups.OfType<Quorvane.ResourcesFramework.RewardPopupBase>().LastOrDefault();
 
     /// <summary>
     /// Taps the button <paramref name="find"/> gives once it can be tapped and has stood still on screen for
     /// <see cref="SettleFrames"/> frames: a button still popping in moves away between the press and the release.
     /// </summary>
-    private void TapWhenSettled(Func<Button?> find, string what)
+    private Button TapWhenSettled(Func<Button?> find, string what)
     {
         Button? button = null;
         var place = default(Rect);
@@ -111,6 +152,7 @@ internal sealed class AutoplayBot
         if (!found)
             throw Stuck(what);
         UiTap.Tap(_host, button!);
+        return button!;
     }
 
     // The game after a level has begun once a new level is built and the Game state is back; by then the

@@ -34,8 +34,8 @@ internal static class ScriptCommand
         }
 
         var player = options.Headless ? RunHeadless(options, engine, steps, Report, stop) : RunWindow(options, engine, steps, Report, stop);
-        // A window closed before the end is a run that did not pass.
-        return player.Failed || !player.Finished ? FailedStepExitCode : 0;
+        // A window closed before the end is a run that did not pass; a frame count ends it on purpose.
+        return player.Failed || (!player.Finished && options.Frames is null) ? FailedStepExitCode : 0;
     }
 
     /// <summary>Plays <paramref name="steps"/> in a started game on <paramref name="host"/> until the last one ends or one fails.</summary>
@@ -72,7 +72,8 @@ internal static class ScriptCommand
             // The script moves the pointer; the same clock as headless, so a script plays the same in both.
             ScriptedPointer = true,
             FixedFrameSeconds = 1f / 60f,
-            // Taken of the frame after the last step.
+            // A set number of frames ends the run there; without one, the screenshot is of the frame after the last step.
+            Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
         host.Context.Log.WriteToConsole = !options.Json;

@@ -15,10 +15,18 @@ internal static class ScriptState
         ("gameState", () => GameStateManager.Instance.GameState.ToString()),
         ("screen", () => ScreensManager.Instance.CurrentScreen?.ScreenName),
         ("popups", () => Array(ScreensManager.Instance.ShowedPopups.Select(p => p.ScreenName))),
+        ("coinCounter", () => ScreensManager.Instance.GetUniversalScreen<ScreenBase>() is { IsActive: true }),
         ("level", () => LevelsManager.Instance.CurrentLevel?.LevelName),
         ("coins", () => MainMoneyHandler.Instance.Balance),
         ("gems", () => PremiumMoneyHandler.Instance.Balance),
         ("skins", Skins),
+        ("player", Player),
+        ("sound", () => new JsonObject
+        {
+            ["music"] = MonetizationFramework.SoundManager.SoundManager.Instance.IsAudioEnabled,
+            ["effects"] = MonetizationFramework.SoundManager.SoundManager.Instance.IsSfxEnabled,
+            ["haptics"] = HapticManager.Instance.IsTapticEnabled,
+        }),
         ("completedLevels", () => StatisticsManager.Instance.CompletedLevelsCount),
         ("ad", () => EngineContext.Current.AdNetwork.Current is { } ad ? ad.Format.ToString() : null),
         ("banner", () => EngineContext.Current.AdNetwork.IsBannerShown),
@@ -51,6 +59,20 @@ internal static class ScriptState
         ["owned"] = handler.AvailableSkins.Count(skin => !skin.CanCollect),
         ["total"] = handler.AvailableSkins.Count,
     };
+
+    // What the level's player wears: the skin id whose look its skin controller shows, and its weapon's template.
+    private static JsonNode? Player()
+    {
+        if (LevelsManager.Instance.CurrentLevel?.PlayerCharacter is not { } player)
+            return null;
+        var look = player.CharacterSkinController?.CurrentSkinInfo;
+        var skin = DefaultSkinResourceHandler.Instance.AvailableSkins.OfType<DefaultSkinReward>().FirstOrDefault(s => ReferenceEquals(s.SkinInfo, look));
+        return new JsonObject
+        {
+            ["skin"] = skin?.SkinId,
+            ["weapon"] = player.CharacterWeaponController?.CurrentWeapon is { } weapon ? SceneObjectUtils.TemplateName(weapon.SceneObject.Name) : null,
+        };
+    }
 
     private static JsonObject Calendar() => new()
     {

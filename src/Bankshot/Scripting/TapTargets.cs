@@ -7,7 +7,8 @@ namespace Bankshot.Scripting;
 
 /// <summary>
 /// Finds what a script's <c>tap NAME</c> means: a button on screen that a tap on its middle would click now,
-/// whose object name, its parent's name (templates put the button on a "Face" child) or shown text is NAME.
+/// whose object name, the name of an object above it inside its screen (templates put the button on a "Face"
+/// or "Card" child of the named item) or shown text is NAME.
 /// </summary>
 internal static class TapTargets
 {
@@ -40,19 +41,28 @@ internal static class TapTargets
         }
     }
 
-    /// <summary>How a button is named in a reason: its object name, or its parent's when that is the template's "Face".</summary>
+    /// <summary>How a button is named in a reason: its object name, or its item's when it sits on a template part ("Face", "Card").</summary>
     public static string Label(Button button)
     {
         var obj = button.SceneObject;
-        var parent = obj.Transform.Parent?.SceneObject;
-        return obj.Name == "Face" && parent is not null ? parent.Name : obj.Name;
+        if (obj.Name is not ("Face" or "Card"))
+            return obj.Name;
+        var item = obj.Transform.Parent;
+        // A card sits in its item's "Root".
+        if (item?.SceneObject.Name == "Root")
+            item = item.Parent;
+        return item?.SceneObject.Name ?? obj.Name;
     }
 
     private static bool Answers(Button button, string name)
     {
         var obj = button.SceneObject;
-        if (obj.Name == name || obj.Transform.Parent?.SceneObject.Name == name)
-            return true;
+        for (var above = obj.Transform; above is not null && above.GetComponent<ScreenBase>() is null; above = above.Parent)
+        {
+            if (above.SceneObject.Name == name)
+                return true;
+        }
+
         foreach (var text in obj.GetComponentsInChildren<Text>())
         {
             if (string.Equals(text.Value.Trim(), name, StringComparison.Ordinal))

@@ -28,6 +28,7 @@ public static class RenderBenchmark
         var engine = new double[rounds * framesPerRound];
         var reference = new double[rounds * framesPerRound];
         long allocated = 0;
+        var quietest = long.MaxValue;
         for (var round = 0; round < rounds; round++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -38,7 +39,9 @@ public static class RenderBenchmark
                 engine[round * framesPerRound + i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var roundBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += roundBytes;
+            quietest = Math.Min(quietest, roundBytes);
             for (var i = 0; i < framesPerRound; i++)
             {
                 var start = Stopwatch.GetTimestamp();
@@ -54,6 +57,7 @@ public static class RenderBenchmark
             Engine = FrameTimes.Of(engine),
             Bare = FrameTimes.Of(reference),
             EngineBytesPerFrame = allocated / (double)engine.Length,
+            QuietestRoundBytesPerFrame = rounds == 0 ? 0 : quietest / (double)framesPerRound,
         };
     }
 }

@@ -20,6 +20,12 @@ public sealed record RenderBenchmarkResult
     /// <summary>Managed bytes the engine path allocated per frame on the main thread.</summary>
     public required double EngineBytesPerFrame { get; init; }
 
+    /// <summary>
+    /// Bytes per frame of the round that allocated least: a one-off of the runtime (a method's tier-up, a type
+    /// loaded) on a busy machine lands in one round, an allocation every frame shows in all of them.
+    /// </summary>
+    public required double QuietestRoundBytesPerFrame { get; init; }
+
     /// <summary>Engine mean frame time over the bare loop's.</summary>
     public double Ratio => Bare.Mean > 0 ? Engine.Mean / Bare.Mean : double.PositiveInfinity;
 }

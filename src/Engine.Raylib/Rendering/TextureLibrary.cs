@@ -1,3 +1,4 @@
+using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
 using EngineMaterial = Bankshot.Engine.Rendering.Material;
 using Raylib_cs;
@@ -47,6 +48,12 @@ internal sealed class TextureLibrary : IDisposable
 
     private Texture2D Load(string name, string material)
     {
+        if (ContentFilePath.Problem(name) is { } problem)
+        {
+            _log.Write(LogLevel.Error, $"material '{material}': texture '{name}' {problem}; drawn without it");
+            return default;
+        }
+
         var path = _resourcesFolder is null ? null : Path.Combine(_resourcesFolder, name + ".png");
         if (path is null || !File.Exists(path))
         {

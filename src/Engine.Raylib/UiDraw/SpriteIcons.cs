@@ -26,6 +26,13 @@ internal static class SpriteIcons
         ["ArrowUp"] = p => ArrowRight(Turn(p, 90f)),
         ["ArrowLeft"] = p => ArrowRight(Turn(p, 180f)),
         ["ArrowDown"] = p => ArrowRight(Turn(p, 270f)),
+        ["Grid"] = Grid,
+        ["Shirt"] = Shirt,
+        ["Gun"] = Gun,
+        ["Note"] = Note,
+        ["Speaker"] = Speaker,
+        ["Vibrate"] = Vibrate,
+        ["Video"] = Video,
         ["Key"] = Key,
         ["Chest"] = Chest,
         ["Calendar"] = Calendar,
@@ -76,6 +83,60 @@ internal static class SpriteIcons
 
     private static float ArrowRight(Vector2 p) =>
         MathF.Min(Segment(p, new(-0.72f, 0f), new(0.2f, 0f), 0.15f), Polygon(p, [new(0.04f, 0.62f), new(0.04f, -0.62f), new(0.8f, 0f)]) - 0.04f);
+
+    // Four tiles: a levels map.
+    private static float Grid(Vector2 p)
+    {
+        var cell = new Vector2(MathF.Abs(p.X) - 0.38f, MathF.Abs(p.Y) - 0.38f);
+        return RoundedBox(cell, new(0.26f, 0.26f), 0.08f);
+    }
+
+    private static float Shirt(Vector2 p)
+    {
+        var body = RoundedBox(p - new Vector2(0f, -0.12f), new(0.42f, 0.6f), 0.08f);
+        var sleeves = Polygon(p, [new(-0.8f, 0.18f), new(-0.42f, 0.5f), new(0.42f, 0.5f), new(0.8f, 0.18f), new(0.62f, -0.05f), new(-0.62f, -0.05f)]);
+        var collar = Circle(p - new Vector2(0f, 0.56f), 0.2f);
+        return MathF.Max(MathF.Min(body, sleeves) - 0.03f, -collar);
+    }
+
+    private static float Gun(Vector2 p)
+    {
+        var barrel = RoundedBox(p - new Vector2(0.08f, 0.26f), new(0.66f, 0.17f), 0.06f);
+        var grip = Polygon(p, [new(-0.58f, 0.16f), new(-0.2f, 0.16f), new(-0.36f, -0.66f), new(-0.74f, -0.66f)]) - 0.05f;
+        var guard = MathF.Abs((p - new Vector2(-0.06f, 0.02f)).Length() - 0.17f) - 0.05f;
+        return MathF.Min(MathF.Min(barrel, grip), MathF.Max(guard, -(p.Y - 0.1f)));
+    }
+
+    private static float Note(Vector2 p)
+    {
+        var heads = MathF.Min(Circle(p - new Vector2(-0.42f, -0.5f), 0.2f), Circle(p - new Vector2(0.42f, -0.36f), 0.2f));
+        var stems = MathF.Min(Segment(p, new(-0.26f, -0.5f), new(-0.26f, 0.56f), 0.07f), Segment(p, new(0.58f, -0.36f), new(0.58f, 0.7f), 0.07f));
+        var beam = Segment(p, new(-0.26f, 0.56f), new(0.58f, 0.7f), 0.1f);
+        return MathF.Min(heads, MathF.Min(stems, beam));
+    }
+
+    private static float Speaker(Vector2 p)
+    {
+        var cone = Polygon(p, [new(-0.7f, 0.22f), new(-0.36f, 0.22f), new(0.06f, 0.6f), new(0.06f, -0.6f), new(-0.36f, -0.22f), new(-0.7f, -0.22f)]) - 0.03f;
+        var centre = new Vector2(0.06f, 0f);
+        var wave = p.X > 0.2f ? MathF.Min(MathF.Abs((p - centre).Length() - 0.36f) - 0.06f, MathF.Abs((p - centre).Length() - 0.64f) - 0.06f) : float.MaxValue;
+        return MathF.Min(cone, MathF.Max(wave, MathF.Abs(p.Y) - 0.5f));
+    }
+
+    private static float Vibrate(Vector2 p)
+    {
+        var phone = MathF.Abs(RoundedBox(p, new(0.3f, 0.56f), 0.1f)) - 0.07f;
+        var left = MathF.Min(Segment(p, new(-0.56f, 0.3f), new(-0.56f, -0.3f), 0.06f), Segment(p, new(-0.78f, 0.18f), new(-0.78f, -0.18f), 0.06f));
+        var right = MathF.Min(Segment(p, new(0.56f, 0.3f), new(0.56f, -0.3f), 0.06f), Segment(p, new(0.78f, 0.18f), new(0.78f, -0.18f), 0.06f));
+        return MathF.Min(phone, MathF.Min(left, right));
+    }
+
+    private static float Video(Vector2 p)
+    {
+        var screen = RoundedBox(p, new(0.78f, 0.56f), 0.14f);
+        var play = Polygon(p, [new(-0.2f, 0.3f), new(-0.2f, -0.3f), new(0.32f, 0f)]);
+        return MathF.Max(screen, -play);
+    }
 
     private static float Key(Vector2 p)
     {

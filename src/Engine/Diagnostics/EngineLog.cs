@@ -3,13 +3,17 @@ using System.Text;
 namespace Bankshot.Engine.Diagnostics;
 
 /// <summary>
-/// One line per message, to the console (optional) and to a log file. Also keeps the lines of this run in
-/// memory so tests and tools can read what was said.
+/// One line per message, to the console (optional) and to a log file. Also keeps the latest
+/// <see cref="KeptLines"/> lines in memory so tests and tools can read what was said; a long run's older lines
+/// are only in the file, so the log does not grow the heap level after level.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
+    /// <summary>How many of the latest lines <see cref="Messages"/> keeps.</summary>
+    public const int KeptLines = 2000;
+
     private readonly object _gate = new();
-    private readonly List<string> _lines = new();
+    private readonly Queue<string> _lines = new();
     private StreamWriter? _file;
 
     /// <summary>Creates a log. <paramref name="filePath"/> null means no file; its folder is created when missing.</summary>
@@ -45,7 +49,7 @@ public sealed class EngineLog : IDisposable
     /// <summary>Raised after every line, on the thread that wrote it.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
-    /// <summary>A copy of every message written so far (without the level prefix).</summary>
+    /// <summary>A copy of the latest <see cref="KeptLines"/> messages (without the level prefix), oldest first.</summary>
     public IReadOnlyList<string> Messages
     {
         get
@@ -62,7 +66,9 @@ public sealed class EngineLog : IDisposable
         var line = $"[{Prefix(level)}] {flat}";
         lock (_gate)
         {
-            _lines.Add(flat);
+            if (_lines.Count == KeptLines)
+                _lines.Dequeue();
+            _lines.Enqueue(flat);
             _file?.WriteLine(line);
         }
 
@@ -77,11 +83,11 @@ public sealed class EngineLog : IDisposable
         LineWritten?.Invoke(level, flat);
     }
 
-    /// <summary>True when some message written so far contains <paramref name="text"/> (ordinal).</summary>
+    /// <summary>True when one of the kept messages contains <paramref name="text"/> (ordinal).</summary>
     public bool Contains(string text)
     {
         lock (_gate)
-            return _lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+            return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
     }
 
     public void Dispose()

@@ -21,13 +21,19 @@ public sealed partial class EngineContext
         set => _fontMetrics = value ?? throw new ArgumentNullException(nameof(value), "The UI needs font metrics; set a real or an approximate one.");
     }
 
-    /// <summary>Simulated notch and corner insets in pixels (none on the desktop); see <see cref="Screen.SafeArea"/>.</summary>
+    /// <summary>
+    /// Simulated notch and corner insets in pixels (none on the desktop); see <see cref="Screen.SafeArea"/>. Set
+    /// the screen size first: insets that leave no safe area on it throw <see cref="ArgumentOutOfRangeException"/>.
+    /// A later resize below them leaves an empty safe area instead.
+    /// </summary>
     public SafeAreaInsets SafeAreaInsets
     {
         get => _safeAreaInsets;
         set
         {
             value.ThrowIfInvalid();
+            if (value.ProblemOn(ScreenWidth, ScreenHeight) is { } problem)
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"Safe-area insets {problem}.");
             _safeAreaInsets = value;
         }
     }

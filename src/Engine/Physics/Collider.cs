@@ -91,4 +91,10 @@ public abstract class Collider : Behaviour
         if (InWorld)
             SceneObject.Context.Physics.RemoveCollider(this);
     }
+
+    internal override void OnDetached()
+    {
+        if (PhysicsId != 0)
+            SceneObject.Context.Physics.ForgetIgnores(this);
+    }
 }

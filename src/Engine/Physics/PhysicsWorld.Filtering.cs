@@ -3,8 +3,8 @@ namespace Bankshot.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly int[] _layerMasks = CollisionMatrix.CreateAllColliding();
-    private readonly HashSet<ulong> _ignoredColliderPairs = new();
-    private readonly HashSet<ulong> _ignoredBodyPairs = new();
+    private readonly IgnoredPairs _ignoredColliderPairs = new();
+    private readonly IgnoredPairs _ignoredBodyPairs = new();
 
     /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> (0..31) collide or not, both ways; takes effect at the next step.</summary>
     public void SetLayerCollision(int a, int b, bool collide)
@@ -63,16 +63,25 @@ public sealed partial class PhysicsWorld
         SetIgnored(_ignoredBodyPairs, IdOf(a), IdOf(b), ignore);
     }
 
+    /// <summary>Ignore rules in force, collider pairs and body pairs (for tests: they end with their parts).</summary>
+    internal int IgnoreRuleCount => _ignoredColliderPairs.Count + _ignoredBodyPairs.Count;
+
+    /// <summary>A collider or body (by its physics id) is destroyed: its ignore rules go with it.</summary>
+    internal void ForgetIgnores(Collider collider) => _ignoredColliderPairs.Forget(collider.PhysicsId);
+
+    /// <inheritdoc cref="ForgetIgnores(Collider)"/>
+    internal void ForgetIgnores(Rigidbody rb) => _ignoredBodyPairs.Forget(rb.PhysicsId);
+
     /// <summary>True when the two colliders may touch: their layers collide and no ignore rule parts them.</summary>
     internal bool ShouldCollide(Collider a, Collider b)
     {
         if (!LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer))
             return false;
-        if (_ignoredColliderPairs.Count > 0 && _ignoredColliderPairs.Contains(PairKey.Of(a.PhysicsId, b.PhysicsId)))
+        if (_ignoredColliderPairs.Count > 0 && _ignoredColliderPairs.Contains(a.PhysicsId, b.PhysicsId))
             return false;
         if (_ignoredBodyPairs.Count == 0 || a.Host?.Owner is not { } rbA || b.Host?.Owner is not { } rbB)
             return true;
-        return !_ignoredBodyPairs.Contains(PairKey.Of(rbA.PhysicsId, rbB.PhysicsId));
+        return !_ignoredBodyPairs.Contains(rbA.PhysicsId, rbB.PhysicsId);
     }
 
     private bool LayersCollide(int a, int b) => (_layerMasks[a] & (1 << b)) != 0;
@@ -80,15 +89,11 @@ public sealed partial class PhysicsWorld
     private void SetBit(int row, int bit, bool on) =>
         _layerMasks[row] = on ? _layerMasks[row] | (1 << bit) : _layerMasks[row] & ~(1 << bit);
 
-    private static void SetIgnored(HashSet<ulong> pairs, int a, int b, bool ignore)
+    private static void SetIgnored(IgnoredPairs pairs, int a, int b, bool ignore)
     {
         if (a == b)
             throw new ArgumentException("A collider or body can't be told to ignore itself.");
-        var key = PairKey.Of(a, b);
-        if (ignore)
-            pairs.Add(key);
-        else
-            pairs.Remove(key);
+        pairs.Set(a, b, ignore);
     }
 
     private int IdOf(Collider collider) => collider.PhysicsId != 0 ? collider.PhysicsId : collider.PhysicsId = NextId();

@@ -121,6 +121,9 @@ public sealed partial class Rigidbody : Component
     {
         if (Body is not null)
             SceneObject.Context.Physics.RemoveRigidbody(this);
+        // An id is only given by the world, so a body without one has no rules to forget (and makes no world).
+        if (PhysicsId != 0)
+            SceneObject.Context.Physics.ForgetIgnores(this);
     }
 
     private void RequireFinite(Vector3 value, string what)

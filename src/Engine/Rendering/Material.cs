@@ -57,6 +57,8 @@ public sealed class Material : ScriptableAsset
             return $"Smoothness must be between 0 and 1 (found {Smoothness})";
         if (Texture.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"Texture is a path without the extension: write \"{Texture[..^4]}\"";
+        if (ContentFilePath.Problem(Texture) is { } problem)
+            return $"Texture '{Texture}' {problem}";
         return null;
     }
 }

@@ -11,14 +11,16 @@ internal sealed partial class JsonFileStore
     /// <summary>
     /// Runs <paramref name="changes"/>; every change it makes is kept in memory (later reads see it) and written
     /// once, per file, when it returns. If it throws, each file it changed goes back to its content before the
-    /// batch, nothing is written, and the exception goes on. A batch inside a batch joins the outer one.
+    /// batch, nothing is written, and the exception goes on. A batch inside a batch joins the outer one (and
+    /// answers true: the outer one writes). Returns whether every file written reached the disk.
     /// </summary>
-    public void Batch(Action changes)
+    public bool Batch(Action changes)
     {
         lock (_gate)
         {
             _batchDepth++;
             var completed = false;
+            var written = true;
             try
             {
                 changes();
@@ -27,22 +29,26 @@ internal sealed partial class JsonFileStore
             finally
             {
                 if (--_batchDepth == 0)
-                    EndBatch(completed);
+                    written = EndBatch(completed);
             }
+
+            return written;
         }
     }
 
-    private void EndBatch(bool commit)
+    private bool EndBatch(bool commit)
     {
+        var written = true;
         foreach (var (file, before) in _batchSnapshots)
         {
             if (!commit)
                 _files[file] = before;
             else if (_files.TryGetValue(file, out var entries))
-                WriteNow(file, entries);
+                written &= WriteNow(file, entries);
         }
 
         _batchSnapshots.Clear();
+        return written;
     }
 
     // Before the first change of a file inside a batch: what it goes back to if the batch fails.

@@ -115,13 +115,10 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    private void Write(string file, Dictionary<string, JsonElement> entries)
-    {
-        if (_batchDepth == 0)
-            WriteNow(file, entries);
-    }
+    // Inside a batch the write waits for the batch's end, so it counts as done here.
+    private bool Write(string file, Dictionary<string, JsonElement> entries) => _batchDepth > 0 || WriteNow(file, entries);
 
-    private void WriteNow(string file, Dictionary<string, JsonElement> entries)
+    private bool WriteNow(string file, Dictionary<string, JsonElement> entries)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
@@ -136,12 +133,12 @@ internal sealed partial class JsonFileStore
             writer.WriteEndObject();
         }
 
-        WriteAtomically(PathOf(file), buffer.WrittenSpan);
+        return WriteAtomically(PathOf(file), buffer.WrittenSpan);
     }
 
     // Temp file in the same folder (same file system, so the rename is atomic), flushed to the disk, then
     // renamed over the target: the target is always either the previous or the new content, whole.
-    private void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    private bool WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         var temp = Path.Combine(Folder, $"~{Guid.NewGuid():N}{TempSuffix}");
         try
@@ -156,45 +153,15 @@ internal sealed partial class JsonFileStore
 
             File.Move(temp, path, overwrite: true);
             _unwritten.Remove(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             _unwritten.Add(path);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
+            return false;
         }
-    }
-
-    // A crash between writing a temp file and renaming it leaves the temp file; it is never read, only removed.
-    private void RemoveLeftoverTempFiles()
-    {
-        string[] leftovers;
-        try
-        {
-            leftovers = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "~*" + TempSuffix) : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write(LogLevel.Error, $"Storage folder '{Folder}' can't be listed ({e.Message}); leftover temporary files stay.");
-            return;
-        }
-
-        var removed = 0;
-        foreach (var path in leftovers.Where(IsTempFile))
-        {
-            TryDelete(path);
-            removed++;
-        }
-
-        if (removed > 0)
-            _log.Write(LogLevel.Info, $"Storage folder '{Folder}': removed {removed} temporary file(s) left by an interrupted write.");
-    }
-
-    private static bool IsTempFile(string path)
-    {
-        var name = Path.GetFileName(path);
-        return name.Length == 1 + 32 + TempSuffix.Length && name[0] == '~'
-            && name.EndsWith(TempSuffix, StringComparison.Ordinal) && name[1..33].All(char.IsAsciiHexDigitLower);
     }
 
     private void TryDelete(string path)

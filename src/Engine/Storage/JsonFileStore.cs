@@ -77,7 +77,7 @@ internal sealed partial class JsonFileStore
         }
     }
 
-    /// <summary>Stores the value and writes the file; false (logged) when the key or the value can't be written as JSON.</summary>
+    /// <summary>Stores the value and writes the file; false (logged) when the key or the value can't be written as JSON or the file did not reach the disk.</summary>
     public bool Set(string file, string key, JsonElement value)
     {
         lock (_gate)
@@ -92,8 +92,7 @@ internal sealed partial class JsonFileStore
                 return false;
             Touch(file, entries);
             entries[key] = value;
-            Write(file, entries);
-            return true;
+            return Write(file, entries);
         }
     }
 

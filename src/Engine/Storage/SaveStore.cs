@@ -46,11 +46,13 @@ public sealed class SaveStore
     /// <summary>
     /// Stores <paramref name="value"/> under <paramref name="key"/> (replacing what was there) and writes the
     /// file. A value System.Text.Json can't write (a cycle, a delegate) is logged and the old value is kept.
+    /// Returns whether the file reached the disk with the value: callers that must not go on after a lost
+    /// write (a purchase) check it; the others may ignore it.
     /// </summary>
     /// <param name="key">Any text, compared ordinally.</param>
     /// <param name="value">The value; its declared type <typeparamref name="T"/> decides what is written.</param>
     /// <param name="file">A file name inside the folder, used byte-exact; null: <see cref="DefaultFileName"/>.</param>
-    public void Save<T>(string key, T value, string? file = null)
+    public bool Save<T>(string key, T value, string? file = null)
     {
         ArgumentNullException.ThrowIfNull(key);
         var name = Resolve(file);
@@ -62,10 +64,10 @@ public sealed class SaveStore
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             _log.Write(LogLevel.Error, $"Save file '{_files.PathOf(name)}', key {JsonFileStore.Printable(key)}: a {TypeName(typeof(T))} can't be saved ({e.Message}); the previous value is kept.");
-            return;
+            return false;
         }
 
-        _files.Set(name, key, element);
+        return _files.Set(name, key, element);
     }
 
     /// <summary>
@@ -74,11 +76,12 @@ public sealed class SaveStore
     /// or none. If <paramref name="changes"/> throws, none is kept (in memory or on disk) and the exception goes
     /// on. A batch inside a batch joins the outer one. Deleting files is not part of a batch: it happens at once.
     /// </summary>
+    /// Returns whether every file it changed reached the disk.
     /// <example><code>store.Batch(() => { store.Save("level", 0); store.Save("location", 2); });</code></example>
-    public void Batch(Action changes)
+    public bool Batch(Action changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
-        _files.Batch(changes);
+        return _files.Batch(changes);
     }
 
     /// <summary>

@@ -62,6 +62,12 @@ public sealed partial class StatisticsManager : Singleton<StatisticsManager>
 
     public bool IsLevelComplete(string levelName) => ProgressForLevel(levelName) >= 0;
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> to the counters and the progress as one save: they reach the disk together,
+    /// so after a crash the progression is one of the states it passed through, never a mix of two.
+    /// </summary>
+    public void ChangeTogether(Action changes) => Store.Batch(changes);
+
     /// <summary>Keeps the best result: a worse or equal one changes nothing, a first win with 0 stars counts.</summary>
     public void SaveLevelProgress(string levelName, int progress)
     {

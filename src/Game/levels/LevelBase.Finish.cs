@@ -60,9 +60,12 @@ public partial class LevelBase
     private void SaveWin()
     {
         var statistics = StatisticsManager.Instance;
-        statistics.CompletedLevelsCount += 1;
-        statistics.CurrentLocationLevelIndex += 1;
-        statistics.SaveLevelProgress(LevelName, CurrentStarsCount);
+        statistics.ChangeTogether(() =>
+        {
+            statistics.CompletedLevelsCount += 1;
+            statistics.CurrentLocationLevelIndex += 1;
+            statistics.SaveLevelProgress(LevelName, CurrentStarsCount);
+        });
     }
 
     private void Finish(bool isWin)

@@ -121,6 +121,14 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
     private (LocationInfo, LevelBase)? NextOfProgression(LocationsSettings settings)
     {
         var statistics = StatisticsManager.Instance;
+        (LocationInfo, LevelBase)? next = null;
+        // Moving into the next location changes both indices: half of it saved would replay a finished location.
+        statistics.ChangeTogether(() => next = NextOfProgression(settings, statistics));
+        return next;
+    }
+
+    private static (LocationInfo, LevelBase)? NextOfProgression(LocationsSettings settings, StatisticsManager statistics)
+    {
         RepairProgress(statistics);
         if (settings.LocationInfos.Count == 0)
         {

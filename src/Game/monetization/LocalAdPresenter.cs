@@ -28,6 +28,10 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
     [SerializeField]
     private Button? _closeButton = null;
 
+    // Leaves a rewarded video before its countdown is over, unrewarded; optional.
+    [SerializeField]
+    private Button? _skipButton = null;
+
     [SerializeField]
     private SceneObject? _bannerRoot = null;
 
@@ -59,6 +63,12 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
 
     /// <summary>The close button (shown once the countdown is over).</summary>
     public Button? CloseButton => _closeButton;
+
+    /// <summary>The banner strip (active while the banner shows).</summary>
+    public SceneObject? BannerRoot => _bannerRoot;
+
+    /// <summary>The button that leaves a rewarded video early (shown while its countdown runs).</summary>
+    public Button? SkipButton => _skipButton;
 
     /// <summary>
     /// Puts the overlay from <see cref="TemplatePath"/> in the scene for good and makes it <paramref name="network"/>'s
@@ -107,6 +117,8 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
         _adRoot?.SetActive(false);
         _bannerRoot?.SetActive(false);
         _closeButton?.OnClick.AddListener(OnCloseClicked);
+        _skipButton?.SceneObject.SetActive(false);
+        _skipButton?.OnClick.AddListener(OnSkipClicked);
         if (!IsValidFormat(_countdownFormat))
         {
             Log.Error($"LocalAdPresenter ({SceneObject.Name}): _countdownFormat \"{_countdownFormat}\" is not a format with {{0}} for the seconds; using \"Close in {{0}}\".");
@@ -120,6 +132,7 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
     protected override void OnDestroy()
     {
         _closeButton?.OnClick.RemoveListener(OnCloseClicked);
+        _skipButton?.OnClick.RemoveListener(OnSkipClicked);
         var ad = _ad;
         _ad = null;
         ad?.Close();
@@ -139,6 +152,7 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
 
         var over = ad.IsCountdownOver;
         _closeButton?.SceneObject.SetActive(over);
+        _skipButton?.SceneObject.SetActive(!over && ad.Format == AdFormat.Rewarded);
         if (_countdownText is not null)
             _countdownText.Value = over ? OverText(ad) : string.Format(CultureInfo.InvariantCulture, _countdownFormat, (int)MathF.Ceiling(ad.RemainingSeconds));
     }
@@ -170,6 +184,15 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
     private void OnCloseClicked()
     {
         if (_ad is not { IsOpen: true, IsCountdownOver: true } ad)
+            return;
+        TakeDown();
+        ad.Close();
+    }
+
+    // Only a rewarded video still counting down: the player gives up its reward.
+    private void OnSkipClicked()
+    {
+        if (_ad is not { IsOpen: true, IsCountdownOver: false, Format: AdFormat.Rewarded } ad)
             return;
         TakeDown();
         ad.Close();

@@ -49,7 +49,10 @@ public abstract class CurrencyHandler<U> : ResourceHandler<U, int>
 
     public override void RemoveResource(int removeData) => ChangeBalance(-removeData);
 
-    public override void SaveData() => Store.Save(SaveKey, _balance, SaveFilePath);
+    public override void SaveData() => SaveNow();
+
+    /// <summary>Writes the balance now; false when it did not reach the disk.</summary>
+    public bool SaveNow() => Store.Save(SaveKey, _balance, SaveFilePath);
 
     public override void LoadData() =>
         _balance = Store.KeyExists(SaveKey, SaveFilePath)

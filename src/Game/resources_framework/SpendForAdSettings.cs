@@ -12,7 +12,8 @@ public class SpendForAdSettings : SpendSettingsBase
     [SerializeField]
     private string _text = "Free";
 
-    public override string Text => _text;
+    // A text of the texts settings when _text names one ("Free"), so it is translated with the rest.
+    public override string Text => TextsSettingsBase.Current.Has(_text) ? TextsSettingsBase.Current.Get(_text) : _text;
 
     public override bool CanSpend => EngineContext.Current.NetworkReachability != NetworkReachability.NotReachable;
 

@@ -24,14 +24,24 @@ public abstract partial class SkinsResourcesHandler<U>
         base.Initialize();
     }
 
-    // Buying a skin moves it from the progress map to the owned list: both keys reach the disk together.
-    public override void SaveData() =>
-        Store.Batch(() =>
+    public override void SaveData() => SaveNow();
+
+    /// <summary>
+    /// Writes the collection now, its keys together (buying a skin moves it from the progress map to the owned
+    /// list); false when the file did not reach the disk.
+    /// </summary>
+    public bool SaveNow()
+    {
+        // A value refused inside the batch (a file that can't be read) fails the save as much as a lost write.
+        var stored = true;
+        var written = Store.Batch(() =>
         {
-            Store.Save(ProgressSaveKey, _progressSkins);
-            Store.Save(PurchasedSaveKey, _purchasedSkins);
-            Store.Save(UsedSaveKey, _usedSkin);
+            stored &= Store.Save(ProgressSaveKey, _progressSkins);
+            stored &= Store.Save(PurchasedSaveKey, _purchasedSkins);
+            stored &= Store.Save(UsedSaveKey, _usedSkin);
         });
+        return stored && written;
+    }
 
     public override void LoadData()
     {

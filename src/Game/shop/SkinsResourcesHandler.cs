@@ -32,11 +32,12 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
 
     public List<RewardSO> NotPurchasedSkins => _availableSkins.Where(skin => skin.CanCollect).ToList();
 
-    /// <summary>Also makes the default skins owned: the start-up calls this once per launch.</summary>
+    /// <summary>Also makes the default skins owned and grants skins paid for but not saved: the start-up calls this once per launch.</summary>
     public override void DummyCall()
     {
         base.DummyCall();
         CheckDefaultPurchased();
+        SkinPurchaseJournal.Recover(this);
     }
 
     public override void AddResource(SkinValue addData)

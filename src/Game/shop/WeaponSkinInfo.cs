@@ -3,4 +3,8 @@
 public sealed class WeaponSkinInfo : SkinInfo
 {
     public SceneObject? Weapon;
+
+    // Guns of one family play alike (a pistol and its golden twin), so a worn gun stands in for the level's
+    // gun of the same family only.
+    public string Family = "";
 }

@@ -84,7 +84,9 @@ public sealed partial class ScreensManager
 
     private void FinishScreenHide(ScreenBase screen, ScreenBaseHideInfo data)
     {
-        if (_universalScreen is not null && IsWithUniversalScreen(screen))
+        // A screen already hidden takes nothing with it: hid again (a state leaving after the next screen came),
+        // it would take away the counter the next screen has just shown.
+        if (_universalScreen is not null && screen.IsActive && IsWithUniversalScreen(screen))
             _universalScreen.Hide(null);
         screen.Hide(data);
         UnBlockUi();

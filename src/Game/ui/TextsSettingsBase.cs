@@ -49,6 +49,44 @@ public class TextsSettingsBase : ScriptableAsset
         }
     }
 
+    /// <summary>
+    /// The text under <paramref name="key"/>, the name of one of this asset's text fields ("Play", "Shop"): how
+    /// components hold a player-facing text without keeping its words. An unknown key is one error line and
+    /// shows as itself.
+    /// </summary>
+    public string Get(string key)
+    {
+        if (GetType().GetField(key) is { FieldType: var type } field && type == typeof(string) && field.GetValue(this) is string text)
+            return text;
+        Log.Error($"{GetType().Name} ({Name}): no text '{key}'; it shows as its key.");
+        return key;
+    }
+
+    /// <summary>
+    /// The current texts' words for <paramref name="keyOrText"/>: the text of that key, or of that designer name
+    /// (a location's, a skin's); otherwise the words themselves.
+    /// </summary>
+    public static string Resolve(string keyOrText)
+    {
+        var texts = Current;
+        if (texts.Has(keyOrText))
+            return texts.Get(keyOrText);
+        return texts.TryGetName(keyOrText, out var named) ? named : keyOrText;
+    }
+
+    /// <summary>The shown words for a name in designer data; the base knows none.</summary>
+    public virtual bool TryGetName(string name, out string text)
+    {
+        text = name;
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="key"/> names a text of this asset.</summary>
+    public bool Has(string key) => GetType().GetField(key)?.FieldType == typeof(string);
+
+    /// <summary><paramref name="format"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
+    public static string Format(string format, string value) => string.Format(CultureInfo.InvariantCulture, format, value);
+
     /// <summary><paramref name="format"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
     public static string Format(string format, int value) =>
         string.Format(CultureInfo.InvariantCulture, format, value.ToString(CultureInfo.InvariantCulture));
@@ -56,7 +94,7 @@ public class TextsSettingsBase : ScriptableAsset
     // A format that can't take one number would throw in the middle of a screen's show; refuse it at load.
     protected override string? Validate()
     {
-        foreach (var field in typeof(TextsSettingsBase).GetFields())
+        foreach (var field in GetType().GetFields().Where(f => f.FieldType == typeof(string)))
         {
             if (field.GetValue(this) is not string text)
                 return $"{field.Name} is empty (null); give it a text";

@@ -44,6 +44,8 @@ public sealed class ContentErrorTests
         ["lone low surrogate in a list"] = One(Component("ValuesProbe", "\"Names\": [\"a\", \"\\uDC00\"]"), "$.components[0].Names[1]", "lone UTF-16 surrogate"),
         ["lone surrogate in a key"] = One(Component("ValuesProbe", "\"T\\ud83dext\": \"a\""), "$.components[0]", "lone UTF-16 surrogate"),
         ["lone surrogate in the header"] = One($$"""{ "guid": "{{TempContent.NewGuid()}}", "type": "Temp\ud800late" }""", "$", "\"type\" (or a name before them) holds a lone UTF-16 surrogate"),
+        ["a whole pair kept, a lone one refused"] = One(TempContent.Template("\"name\": \"ok \\ud83d\\ude00\", \"children\": [{ \"name\": \"a\\ud800\" }]"), "$.children[0].name", "lone UTF-16 surrogate escape"),
+        ["sprite image outside content"] = One(Settings("Sprite", ", \"Texture\": \"Sprites/../../../home/x.png\""), "$", "Texture 'Sprites/../../../home/x.png' climbs out with '..'"),
         ["a key given twice"] = One(TempContent.Template("\"name\": \"a\", \"name\": \"b\""), "$.name", "given twice"),
         ["unknown object member"] = One(TempContent.Template("\"colour\": 1"), "$.colour", "unknown key 'colour'"),
         ["enabled on a plain component"] = One(Component("ValuesProbe", "\"enabled\": false"), "$.components[0].enabled", "is not a Behaviour"),

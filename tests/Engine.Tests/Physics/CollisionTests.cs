@@ -103,6 +103,31 @@ public sealed class CollisionTests : IDisposable
         }
     }
 
+    // A ragdoll sets dozens of rules per puppet; kept after the puppet was gone, they grew level after level.
+    [Fact]
+    public void Ignore_rules_end_when_a_part_is_destroyed_and_the_others_keep_theirs()
+    {
+        var floor = Floor();
+        Body(floor, kinematic: true);
+        var a = Ball("A", new Vector3(0, 3, 0), 0.25f);
+        var b = Ball("B", new Vector3(0, 1, 0), 0.25f);
+        Body(a);
+        Body(b);
+        _scene.Frames(1);
+        _scene.World.IgnoreCollision(a, b);
+        _scene.World.IgnoreCollision(a.AttachedRigidbody!, b.AttachedRigidbody!);
+        _scene.World.IgnoreCollision(floor, b);
+        _scene.World.IgnoreCollision(floor.AttachedRigidbody!, b.AttachedRigidbody!);
+        Assert.Equal(4, _scene.World.IgnoreRuleCount);
+
+        SceneObject.Destroy(a.SceneObject);
+        _scene.Frames(2);
+
+        Assert.Equal(2, _scene.World.IgnoreRuleCount);
+        _scene.Seconds(1f);
+        Assert.True(b.Transform.Position.Y < -1f, $"B at {b.Transform.Position.Y}: its rules with the floor were lost with A");
+    }
+
     public enum Removal
     {
         DisableCollider,

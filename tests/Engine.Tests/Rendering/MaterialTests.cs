@@ -120,6 +120,10 @@ public sealed class MaterialTests : IDisposable
     [InlineData("\"Smoothness\": 1.5", "Smoothness must be between 0 and 1 (found 1.5)")]
     [InlineData("\"Texture\": \"Textures/Wood.png\"", "Texture is a path without the extension: write \"Textures/Wood\"")]
     [InlineData("\"Colour\": \"#FFFFFF\"", "Material has no field 'Colour'")]
+    [InlineData("\"Texture\": \"../../../etc/passwd\"", "Texture '../../../etc/passwd' climbs out with '..'")]
+    [InlineData("\"Texture\": \"Textures\\\\..\\\\..\\\\secret\"", "climbs out with '..'")]
+    [InlineData("\"Texture\": \"/home/player/photo\"", "Texture '/home/player/photo' is an absolute path")]
+    [InlineData("\"Texture\": \"C:\\\\Users\\\\photo\"", "is an absolute path")]
     public void A_bad_material_names_the_file_and_what_is_wrong(string field, string expected)
     {
         using var content = new TempContent(

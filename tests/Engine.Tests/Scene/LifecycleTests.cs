@@ -31,6 +31,8 @@ public class LifecycleTests : IDisposable
         protected internal override void OnDestroy() => Calls.Add($"{Tag}.OnDestroy");
 
         protected internal override void OnApplicationPause(bool paused) => Calls.Add($"{Tag}.Pause({paused})");
+
+        protected internal override void OnApplicationQuit() => Calls.Add($"{Tag}.Quit");
     }
 
     private static Recorder Add(SceneObject obj, string tag)
@@ -115,6 +117,24 @@ public class LifecycleTests : IDisposable
         _engine.Host.Pause();
         _engine.Host.Resume();
         Assert.Equal(new[] { "on.Pause(True)", "on.Pause(False)" }, Calls);
+    }
+
+    // A window closed while unfocused: the pause came long before, and the shutdown's pause is no news.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shutdown_raises_the_quit_once_after_the_pause_even_when_already_paused(bool pausedBefore)
+    {
+        Calls.Clear();
+        Add(new SceneObject("on"), "on");
+        Calls.Clear();
+        if (pausedBefore)
+            _engine.Host.Pause();
+
+        _engine.Host.Shutdown();
+        _engine.Host.Shutdown();
+
+        Assert.Equal(["on.Pause(True)", "on.Quit"], Calls);
     }
 
     [Fact]

@@ -42,6 +42,20 @@ public sealed class SaveStoreSurrogateTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_parts_of_a_map_or_list_that_hold_a_lone_surrogate_are_dropped()
+    {
+        File.WriteAllText(_temp.PathOf(SaveStore.DefaultFileName),
+            """{ "skins": { "owned": ["red", "\udc00", "blue"], "wo\ud800rn": "red", "used": "blue", "odd": "x\ud800" } }""");
+        var store = new SaveStore(_temp.Folder, _temp.Log);
+
+        var skins = store.Load("skins", new Dictionary<string, JsonElement>());
+
+        Assert.Equal(["owned", "used"], skins.Keys);
+        Assert.Equal(["red", "blue"], skins["owned"].EnumerateArray().Select(e => e.GetString()));
+        Assert.Contains("the rest of the value is kept", Assert.Single(_temp.Log.Messages), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_preferences_file_with_a_lone_surrogate_keeps_saving()
     {
         File.WriteAllText(_temp.PathOf(PreferencesStore.FileName), """{ "volume": { "float": 0.5 }, "nick": { "string": "\ud800" } }""");

@@ -8,7 +8,6 @@ public class ScreenTests
     [InlineData(0, 0, 0, 0, 0, 0, 1000, 2000)]
     [InlineData(0, 100, 0, 0, 0, 0, 1000, 1900)]
     [InlineData(10, 20, 30, 40, 10, 40, 960, 1940)]
-    [InlineData(600, 0, 600, 0, 600, 0, 0, 2000)] // insets wider than the screen leave nothing
     public void The_safe_area_is_the_screen_less_the_insets(float l, float t, float r, float b, float x, float y, float w, float h)
     {
         using var ui = new UiScene(1000, 2000);
@@ -33,6 +32,32 @@ public class ScreenTests
         var error = Record.Exception(() => SafeAreaInsets.Parse(text));
         Assert.NotNull(error);
         Assert.Contains(mention, error.Message);
+    }
+
+    [Theory]
+    [InlineData(500, 0, 500, 0, "width")]
+    [InlineData(1200, 0, 0, 0, "width")]
+    [InlineData(0, 1500, 0, 500, "height")]
+    [InlineData(0, 0, 0, 2001, "height")]
+    public void Insets_that_leave_no_safe_area_on_the_screen_are_refused(float l, float t, float r, float b, string side)
+    {
+        using var ui = new UiScene(1000, 2000);
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => ui.Context.SafeAreaInsets = new SafeAreaInsets(l, t, r, b));
+
+        Assert.Contains($"cover the whole {(side == "width" ? 1000 : 2000)} px {side}", error.Message, StringComparison.Ordinal);
+        Assert.Equal(SafeAreaInsets.None, ui.Context.SafeAreaInsets);
+    }
+
+    [Fact]
+    public void A_screen_resized_below_its_insets_has_an_empty_safe_area()
+    {
+        using var ui = new UiScene(1000, 2000);
+        ui.Context.SafeAreaInsets = new SafeAreaInsets(400, 0, 400, 0);
+
+        ui.Context.ScreenWidth = 600;
+
+        Assert.Equal(new Rect(400, 0, 0, 2000), Screen.SafeArea);
     }
 
     [Fact]

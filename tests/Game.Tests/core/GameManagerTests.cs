@@ -30,6 +30,7 @@ public class GameManagerTests
                 "LoadingStateEntityManager", "ShopStateEntityManager", "GunsStateEntityManager", "LevelsManager",
                 "DefaultSkinResourceHandler", "WeaponResourceHandler",
                 "GameContainer", "ScreensManager(Clone)", // the menu shows
+                "BannerController", // the menu asks for the banner
                 "SoundManager",
             ],
             host.Context.Scene.Roots.Select(r => r.Name));

@@ -87,4 +87,30 @@ public class StatisticsManagerTests : IDisposable
         Assert.Contains(_engine.Messages, m => m.Contains("key 'levels_progress'", StringComparison.Ordinal)
             && m.Contains(SaveStore.DefaultFileName, StringComparison.Ordinal));
     }
+
+    // Before, every later write of the file threw: the level could not be won and the progress froze.
+    [Fact]
+    public void A_lone_surrogate_planted_in_the_default_file_does_not_stop_the_progress_from_being_saved()
+    {
+        var folder = Path.Combine(_engine.DataDirectory, "planted");
+        Directory.CreateDirectory(Path.Combine(folder, EngineContext.SaveFolderName));
+        File.WriteAllText(
+            Path.Combine(folder, EngineContext.SaveFolderName, SaveStore.DefaultFileName),
+            """{ "completed_levels_count": 4, "levels_progress": { "Level_1": { "Progress": 2 }, "Lev\ud800": { "Progress": 1 } } }""");
+        using var planted = new EngineScope(folder);
+        var statistics = StatisticsManager.Instance;
+
+        statistics.ChangeTogether(() =>
+        {
+            statistics.CompletedLevelsCount += 1;
+            statistics.SaveLevelProgress("Level_2", 3);
+        });
+
+        Assert.Contains("key 'levels_progress'", Assert.Single(planted.Messages), StringComparison.Ordinal);
+        var disk = new SaveStore(Path.Combine(folder, EngineContext.SaveFolderName), new EngineLog(null, writeToConsole: false));
+        Assert.Equal(5, disk.Load("completed_levels_count", 0));
+        var progress = disk.Load("levels_progress", new Dictionary<string, StatisticsManager.LevelSaveInfo>());
+        Assert.Equal(["Level_1", "Level_2"], progress.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal((2, 3), (progress["Level_1"].Progress, progress["Level_2"].Progress));
+    }
 }

@@ -1,4 +1,7 @@
 using Bankshot.Engine;
+using Bankshot.Engine.Diagnostics;
+using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Storage;
 using Bankshot.Engine.Rendering;
 
 namespace Bankshot.Game.Tests.Levels;
@@ -26,6 +29,43 @@ public sealed class LevelProgressionTests
         Assert.Equal(["T1", "T2", "T3", "A1", "A2", "B1", "A1", "A2", "B1"], built.Select(b => b.Level));
         Assert.Equal([0, 0, 0, 1, 1, 2, 3, 3, 4], built.Select(b => b.Location));
         Assert.Equal(Enumerable.Range(0, 9), built.Select(b => b.Shown));
+    }
+
+    // The disk fails (full, or the process is killed) after the first N writes of the win and of the move into
+    // the next location. What is on disk must be a state the progression passed through: before the win, after
+    // it, or in the next location; never the tutorial's first level again.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_write_failing_between_progress_saves_leaves_one_of_the_states_the_progression_passed_through(int writesBeforeFailure)
+    {
+        using var scene = new LevelScene(Progression());
+        var statistics = scene.Statistics;
+        statistics.ChangeTogether(() =>
+        {
+            statistics.CompletedLevelsCount = 2;
+            statistics.CurrentLocationLevelIndex = 2;
+        });
+        scene.Manager.CreateLevel();
+        Assert.Equal("T3", scene.Manager.CurrentLevel!.LevelName);
+        var writes = 0;
+        scene.Context.SaveStore.BeforeWrite = _ =>
+        {
+            if (writes++ >= writesBeforeFailure)
+                throw new IOException("the disk is gone");
+        };
+
+        LevelScene.KillAll(scene.Manager.CurrentLevel!);
+        scene.Manager.CreateLevel();
+
+        Assert.Equal("A1", scene.Manager.CurrentLevel!.LevelName);
+        var disk = new SaveStore(Path.Combine(scene.Context.DataDirectory, EngineContext.SaveFolderName), new EngineLog(null, writeToConsole: false));
+        var saved = (disk.Load("completed_levels_count", 0), disk.Load("current_location_index", 0), disk.Load("current_location_level_index", 0));
+        Assert.Contains(saved, new[] { (2, 0, 2), (3, 0, 3), (3, 1, 0) });
     }
 
     [Fact]

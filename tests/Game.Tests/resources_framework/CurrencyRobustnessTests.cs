@@ -55,4 +55,19 @@ public sealed class CurrencyRobustnessTests
         var expected = saved ? [] : new[] { "MainMoneyHandler: no CurrencyDataSO in '_currencyData' (template 'Prefabs/MainMoneyHandler'); a new balance starts at 0." };
         Assert.Equal(expected, scene.Messages);
     }
+
+    // A hand edit or another tool leaves "\ud800" (valid JSON, no text): the coins must still be saved afterwards.
+    [Fact]
+    public void A_lone_surrogate_in_the_currency_file_is_dropped_and_later_coins_reach_the_disk()
+    {
+        using var scene = new CurrencyScene();
+        scene.WriteCurrencyFile("""{ "CURRENCY_MAIN": 40, "CURRENCY_PREMIUM": 3, "note": "\ud800" }""");
+
+        MainMoneyHandler.Instance.AddResource(2);
+        scene.Host.Step();
+
+        Assert.Contains("key 'note'", Assert.Single(scene.Messages), StringComparison.Ordinal);
+        using var next = new CurrencyScene(scene.DataDirectory);
+        Assert.Equal((42, 3), (MainMoneyHandler.Instance.Balance, PremiumMoneyHandler.Instance.Balance));
+    }
 }

@@ -21,6 +21,18 @@ public static class ScriptRun
         return results;
     }
 
+    /// <summary>Plays <paramref name="lines"/> on a game already running on <paramref name="host"/>; every step's line, as JSON.</summary>
+    public static List<string> Play(Bankshot.Engine.Hosting.HeadlessHost host, params string[] lines)
+    {
+        var results = new List<string>();
+        ScriptCommand.Play(host, ScriptFile.Parse(lines, "test"), result => results.Add(result.ToJson()));
+        return results;
+    }
+
+    /// <summary>Whether every step of <paramref name="results"/> passed.</summary>
+    public static bool AllPassed(List<string> results, string[] lines) =>
+        results.Count == lines.Count(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#')) && results.TrueForAll(r => r.Contains("\"ok\":true", StringComparison.Ordinal));
+
     /// <summary>Plays <paramref name="lines"/> and asserts that every step passed; the lines, as JSON.</summary>
     public static List<string> PlayAll(string dataFolder, params string[] lines) => PlayAllAt(null, dataFolder, lines);
 
@@ -28,9 +40,20 @@ public static class ScriptRun
     public static List<string> PlayAllAt(DateTimeOffset? now, string dataFolder, params string[] lines)
     {
         var results = PlayAt(now, dataFolder, lines);
-        Assert.True(results.Count == lines.Count(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#')) && results.TrueForAll(r => r.Contains("\"ok\":true", StringComparison.Ordinal)), string.Join('\n', results));
+        Assert.True(AllPassed(results, lines), string.Join('\n', results));
         return results;
     }
+
+    /// <summary>Plays <paramref name="lines"/> on a running game and asserts that every step passed.</summary>
+    public static List<string> PlayAll(Bankshot.Engine.Hosting.HeadlessHost host, params string[] lines)
+    {
+        var results = Play(host, lines);
+        Assert.True(AllPassed(results, lines), string.Join('\n', results));
+        return results;
+    }
+
+    /// <summary>The state of a fresh "state" step on a running game.</summary>
+    public static System.Text.Json.JsonElement State(Bankshot.Engine.Hosting.HeadlessHost host) => StateOf(PlayAll(host, "state")[0]);
 
     /// <summary>The "state" object of a state step's line.</summary>
     public static System.Text.Json.JsonElement StateOf(string line) =>

@@ -40,6 +40,19 @@ public readonly record struct SafeAreaInsets(float Left, float Top, float Right,
         Check(Bottom, nameof(Bottom));
     }
 
+    /// <summary>
+    /// Null when the insets leave some safe area on a screen of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels, else why not (left and right, or top and bottom, together reach across the whole screen).
+    /// </summary>
+    public string? ProblemOn(int width, int height)
+    {
+        if (Left + Right >= width)
+            return $"left {Left} and right {Right} insets together cover the whole {width} px width of the screen";
+        if (Top + Bottom >= height)
+            return $"top {Top} and bottom {Bottom} insets together cover the whole {height} px height of the screen";
+        return null;
+    }
+
     private static void Check(float value, string side)
     {
         if (!(value >= 0f && float.IsFinite(value)))

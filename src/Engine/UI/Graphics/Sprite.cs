@@ -37,6 +37,8 @@ public sealed class Sprite : ScriptableAsset
     /// <summary>Null when the sprite can be drawn, else a message naming the sprite and what is wrong.</summary>
     public string? Problem()
     {
+        if (ContentFilePath.Problem(Texture) is { } path)
+            return $"Sprite '{Name}': Texture '{Texture}' {path}.";
         if (Width <= 0 || Height <= 0)
             return $"Sprite '{Name}': size {Width} x {Height} must be above 0 on both sides.";
         if (string.IsNullOrEmpty(Texture) == (Recipe is null))
@@ -46,4 +48,8 @@ public sealed class Sprite : ScriptableAsset
         var recipeProblem = Recipe?.Problem();
         return recipeProblem is null ? null : $"Sprite '{Name}': recipe {recipeProblem}.";
     }
+
+    /// <inheritdoc/>
+    protected internal override string? Validate() =>
+        ContentFilePath.Problem(Texture) is { } problem ? $"Texture '{Texture}' {problem}" : null;
 }

@@ -16,6 +16,8 @@ public class PlayerCharacter : CharacterBase
 
     public CharacterAnimationController? CharacterAnimationController => _characterAnimationController;
 
+    public CharacterSkinController? CharacterSkinController => _characterSkinController;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -24,8 +26,8 @@ public class PlayerCharacter : CharacterBase
         _characterSkinController?.Initialize();
         _characterWeaponController?.Initialize();
 
-        // Outside a level (the shop's character) there is no level skin; the skin controller keeps its own.
-        if (_characterSkinController is not null && LevelsManager.Instance.CurrentLevel?.PlayerSkin?.SkinInfo is { } skin)
+        // The skin chosen in the shop, in a level and on the menu's and the shop's stage alike.
+        if (_characterSkinController is not null && WornSkins.CharacterSkin(LevelsManager.Instance.CurrentLevel) is { } skin)
             _characterSkinController.SetSkin(skin);
     }
 

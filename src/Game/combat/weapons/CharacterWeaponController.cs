@@ -11,7 +11,7 @@ public class CharacterWeaponController : Behaviour, IFullInititable
 
     public WeaponBase? CurrentWeapon => _currentWeapon;
 
-    public void Initialize() => CreateWeapon(LevelsManager.Instance.CurrentLevel?.PlayerWeaponSkin?.SkinInfo);
+    public void Initialize() => CreateWeapon(WornSkins.WeaponSkin(LevelsManager.Instance.CurrentLevel));
 
     public void Dispose() => DestroyWeapon();
 

@@ -50,6 +50,11 @@ public abstract class FinishScreenBase : ScreenBase
     {
         base.Show();
         _isNextPressed = false;
+        // The rewards are shared assets: a multiplier left by the last show (an ad's x5) must not pay again.
+        if (_mainReward is not null)
+            _mainReward.RewardMultiplier = 1f;
+        if (_killsReward is not null)
+            _killsReward.RewardMultiplier = 1f;
         _nextButton?.OnClick.RemoveListener(NextButtonClicked);
         _nextButton?.OnClick.AddListener(NextButtonClicked);
         SetupRewards();
@@ -64,11 +69,21 @@ public abstract class FinishScreenBase : ScreenBase
     /// <summary>Moves on to the next game; only the first press of a show counts, so nothing is paid or asked twice.</summary>
     public void NextButtonClicked()
     {
-        if (_isNextPressed)
-            return;
-        _isNextPressed = true;
-        Next(_nextButton, 1f);
+        if (TryPressNext())
+            Next(_nextButton, 1f);
     }
+
+    /// <summary>True the first time in a show: the way on may be taken once (next, or next after an ad).</summary>
+    protected bool TryPressNext()
+    {
+        if (_isNextPressed)
+            return false;
+        _isNextPressed = true;
+        return true;
+    }
+
+    /// <summary>Whether the way on was taken in this show.</summary>
+    protected bool IsNextPressed => _isNextPressed;
 
     /// <summary>Waits the hide delay, then starts the next game. The base ignores both arguments.</summary>
     protected virtual void Next(Button? button, float multiplier) =>

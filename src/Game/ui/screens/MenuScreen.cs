@@ -20,6 +20,8 @@ public class MenuScreen : ScreenBase
     public override void Show()
     {
         base.Show();
+        // The banner comes with the menu and stays (unless ads are off); screens keep their buttons above it.
+        BannerController.Instance.ShowBanner();
         _startButton?.OnClick.RemoveListener(OnStartButtonClicked);
         _startButton?.OnClick.AddListener(OnStartButtonClicked);
     }

@@ -10,12 +10,24 @@ public class WinScreen : FinishScreenBase
     [SerializeField]
     private SwitchableUiElementBase? _completeStarsSwitcher = null;
 
-    // Held for the advertisement offers of the win screen; nothing presses them yet.
+    // Next with the rewards multiplied, for a rewarded video watched to its end.
     [SerializeField]
     private Button? _adNextLevelButton = null;
 
     [SerializeField]
     private float _adCoinsMultiplier = 5f;
+
+    [SerializeField]
+    private Text? _adNextLevelText = null;
+
+    [SerializeField]
+    private string _adPlacement = "win_multiplier";
+
+    // Each win is a step towards a new skin.
+    [SerializeField]
+    private SkinProgressController? _skinProgress = null;
+
+    private bool _isWatchingAd;
 
     [SerializeField]
     private Button? _completeStars = null;
@@ -30,12 +42,25 @@ public class WinScreen : FinishScreenBase
     {
         base.Create();
         _starsUiController?.Create();
+        _skinProgress?.Create();
     }
 
     public override void Show()
     {
         base.Show();
         RefreshStars();
+        _isWatchingAd = false;
+        _adNextLevelButton?.OnClick.RemoveListener(AdNextClicked);
+        _adNextLevelButton?.OnClick.AddListener(AdNextClicked);
+        if (_adNextLevelText is not null)
+            _adNextLevelText.Value = TextsSettingsBase.Format(TextsSettingsBase.Resolve("NextLevelForAd"), (int)MathF.Round(_adCoinsMultiplier));
+        _skinProgress?.AddWin();
+    }
+
+    public override void Hide(ScreenBaseHideInfo? data)
+    {
+        base.Hide(data);
+        _adNextLevelButton?.OnClick.RemoveListener(AdNextClicked);
     }
 
     /// <summary>Lights as many stars as the level earned; the switcher is on when one was missed.</summary>
@@ -44,6 +69,22 @@ public class WinScreen : FinishScreenBase
         var stars = LevelsManager.Instance.CurrentLevel?.CurrentStarsCount ?? 0;
         _completeStarsSwitcher?.SwitchActivity(stars != (GameManager.Instance.StarsSettings?.Count ?? 0));
         _starsUiController?.Show(stars);
+    }
+
+    // The video first; a video not watched to its end leaves the screen as it was.
+    private void AdNextClicked()
+    {
+        if (_isWatchingAd || IsNextPressed)
+            return;
+        _isWatchingAd = true;
+        AdvertisementManager.Instance.ShowVideo(
+            watched =>
+            {
+                _isWatchingAd = false;
+                if (watched && TryPressNext())
+                    Next(_adNextLevelButton, _adCoinsMultiplier);
+            },
+            _adPlacement);
     }
 
     // A won level pays its rewards on the way out.

@@ -1,0 +1,4 @@
+[Serializable]
+public sealed class DefaultSkinSubsectionInfo : ShopSubsectionBaseInfo<DefaultSkinResourceHandler, DefaultSkinReward, RendererSkinInfo>
+{
+}

@@ -1,0 +1,4 @@
+[Serializable]
+public sealed class WeaponSubsectionInfo : ShopSubsectionBaseInfo<WeaponResourceHandler, WeaponReward, WeaponSkinInfo>
+{
+}
