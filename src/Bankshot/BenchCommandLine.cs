@@ -4,7 +4,7 @@ namespace Bankshot;
 internal static class BenchCommandLine
 {
     public static CommandLineVerb Verb { get; } =
-        new("bench", LaunchCommand.Bench, "run a benchmark (core, physics, render, soak)", [],
-            CommandLineArgument.Value("bench", "NAME", "the benchmark: core, physics, render or soak",
+        new("bench", LaunchCommand.Bench, "run a benchmark (core, physics, render, play, startup, memory, level, soak)", [],
+            CommandLineArgument.Value("bench", "NAME", "the benchmark: core, physics, render, play, startup, memory, level or soak",
                 CommandLineValues.NonEmpty, (o, v) => o with { BenchName = v }));
 }

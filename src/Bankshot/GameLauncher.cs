@@ -1,6 +1,7 @@
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
 
 namespace Bankshot;
@@ -36,7 +37,19 @@ internal static class GameLauncher
         context.Log.Write(LogLevel.Info, $"clock starts at {context.WallClock.UtcNow:yyyy-MM-ddTHH:mm:ssZ}");
         context.Scene.LoadScene(name, content.GetSceneRoots(name));
         context.Log.Write(LogLevel.Info, $"scene {name} started");
+        Preload(startup);
         return startup;
+    }
+
+    /// <summary>Builds the templates the start-up settings name; one that is not there is bad content, named with its place.</summary>
+    private static void Preload(StartupSettings startup)
+    {
+        for (var i = 0; i < startup.Preload.Count; i++)
+        {
+            var path = startup.Preload[i];
+            if (Resources.Load<SceneObject>(path) is null)
+                throw new ContentException(StartupAsset + ".json", $"$.{nameof(StartupSettings.Preload)}[{i}]", $"there is no template '{path}' under Resources");
+        }
     }
 
     private static Exception UnknownScene(ContentDatabase content, string name, bool fromCommandLine)

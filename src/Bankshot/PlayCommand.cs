@@ -18,6 +18,7 @@ internal static class PlayCommand
             // A headless run plays for a result: one met on broken content is no result (exit 1 naming it).
             StopOnContentError = options.Headless,
         };
+        StartJitProfile(engine.DataDirectory, options.Headless ? "headless" : "window");
         if (options.ScriptPath is not null)
             return Scripting.ScriptCommand.Run(options, engine, Console.Out, Console.Error, stop);
         if (options.Autoplay is not null)
@@ -29,6 +30,17 @@ internal static class PlayCommand
         else
             RunWindow(engine, options, stop);
         return 0;
+    }
+
+    /// <summary>
+    /// The runtime notes which methods a start compiles in a file of the data folder, and the next start compiles
+    /// them on spare cores ahead of need: what ReadyToRun leaves to the JIT (generics over the game's own types)
+    /// is then mostly ready before the first frame asks for it.
+    /// </summary>
+    private static void StartJitProfile(string folder, string mode)
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+        System.Runtime.ProfileOptimization.StartProfile($"startup-{mode}.jitprofile");
     }
 
     /// <summary>Environment variable that sets the clock's start when <c>--now</c> is not given.</summary>
@@ -70,10 +82,16 @@ internal static class PlayCommand
             // A set number of frames is a scripted run (a screenshot): the same moment on any machine.
             FixedFrameSeconds = options.Frames is not null ? 1f / 60f : null,
         });
-        var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
-        if (options.Level is { } level)
-            Levels.LevelOpener.Open(level, options.Shots);
-        host.Run(string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle, stop);
+        // Content and the start scene load while the window opens.
+        host.Run(
+            () =>
+            {
+                var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+                if (options.Level is { } level)
+                    Levels.LevelOpener.Open(level, options.Shots);
+                return string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle;
+            },
+            stop);
     }
 
     private static void LogStop(EngineContext context, CancellationToken stop) =>

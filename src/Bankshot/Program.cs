@@ -79,8 +79,6 @@ internal static class Program
     // Its own method, so the bench assembly is loaded only when a bench runs, not when Run is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunBench(string name) =>
-        BenchCommand.Run(name, ContentFolder.Resolve(), Console.Out, Console.Error, new Dictionary<string, Func<string, TextWriter, int>>
-        {
-            ["soak"] = Levels.SoakBench.Run,
-        });
+        BenchCommand.Run(name, ContentFolder.Resolve(), BenchGame.Hooks, Console.Out, Console.Error,
+            new Dictionary<string, Func<string, TextWriter, int>> { ["soak"] = Levels.SoakBench.Run });
 }

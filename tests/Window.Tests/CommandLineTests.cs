@@ -138,7 +138,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--help" }, "--safe-area <L,T,R,B>", "check-content")]
     [InlineData(new[] { "-h" }, "--frames <N>", "bench <NAME>")]
-    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics, render or soak")]
+    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics, render, play, startup, memory, level or soak")]
     [InlineData(new[] { "check-content", "-h" }, "validate all content", "--help")]
     // Help wins over a bad value, so asking for it always works.
     [InlineData(new[] { "--frames", "abc", "--help" }, "--frames <N>", "--headless")]

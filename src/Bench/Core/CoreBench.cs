@@ -19,7 +19,8 @@ internal static class CoreBench
         if (typeof(CoreBench).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled == true)
             output.WriteLine("bench: warning: this is a Debug build; figures are only meaningful from -c Release");
 
-        BenchmarkRunner.Run<CoreBenchmarks>(Config());
+        var summary = BenchmarkRunner.Run<CoreBenchmarks>(Config());
+        PrintErrors(summary, output);
 
         var bytes = FrameAllocationCheck.BytesPerFrame(CoreBenchmarks.SteadyBehaviours);
         var verdict = bytes == 0 ? "PASS" : "FAIL";
@@ -29,10 +30,34 @@ internal static class CoreBench
         return 0;
     }
 
+    /// <summary>Each row's error (half the 99.9 % confidence interval) against its mean, with the target.</summary>
+    private static void PrintErrors(BenchmarkDotNet.Reports.Summary summary, TextWriter output)
+    {
+        foreach (var report in summary.Reports)
+        {
+            var name = report.BenchmarkCase.Descriptor.WorkloadMethodDisplayInfo;
+            if (report.ResultStatistics is not { } stats)
+            {
+                output.WriteLine($"{name}: no result: FAIL");
+                continue;
+            }
+
+            var error = stats.ConfidenceInterval.Margin / stats.Mean;
+            output.WriteLine($"{name}: error {error:0.0 %} of the mean (target < {ErrorTarget:0 %}): {(error < ErrorTarget ? "PASS" : "FAIL")}");
+        }
+    }
+
+    private const double ErrorTarget = 0.10;
+
     private static ManualConfig Config()
     {
-        // In-process, so the shipped executable runs it without generating and building projects.
-        var job = Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).WithId("short-in-process");
+        // In-process, so the shipped executable runs it without generating and building projects. Twenty
+        // iterations keep the confidence interval narrow; three leave it wide whatever the spread.
+        var job = Job.Default
+            .WithWarmupCount(5)
+            .WithIterationCount(20)
+            .WithToolchain(InProcessEmitToolchain.Instance)
+            .WithId("in-process");
         return ManualConfig.CreateEmpty()
             .AddJob(job)
             .AddDiagnoser(MemoryDiagnoser.Default)

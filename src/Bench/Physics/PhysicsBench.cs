@@ -30,6 +30,10 @@ internal static class PhysicsBench
 
         var result = RagdollBench.Run(humanoid, options);
         Print(output, result);
+        var share = RagdollBench.ContinuousCollisionShare(humanoid, options);
+        output.WriteLine(
+            $"continuous collision: {share:0.0 %} of the engine's step (the same run with no body swept, median of " +
+            $"{options.Rounds} rounds each; swept: the bodies that ask for it while dynamic and awake)");
         return 0;
     }
 

@@ -55,7 +55,9 @@ internal sealed partial class BareRagdollWorld
         if (from.IsStatic)
             return body;
         body.AffectedByGravity = source.AffectedByGravity;
-        body.EnableCcd = source.EnableCcd;
+        body.EnableCcd = from.Applied.ContinuousCollision;
+        if (from.Applied.ContinuousCollision)
+            _sweepAsked.Add(body);
         body.Friction = source.Friction;
         body.Restitution = source.Restitution;
         body.Damping = source.Damping;

@@ -23,6 +23,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
     private readonly BenchKill[] _kills;
     private readonly int[] _wakeLeft;
     private readonly List<JBody> _dynamic = new();
+    private readonly List<JBody> _sweepAsked = new();
     private readonly JBody[] _byIndex;
     private int _step;
 
@@ -30,7 +31,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
     {
         var physics = engine.World;
         var source = engine.StartBodies;
-        _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity };
+        _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity, CcdVelocityThreshold = physics.ContinuousCollisionMinSpeed };
         _world.BroadPhaseFilter = new BareBroadPhaseFilter(PairsApart(physics, source), source.Count);
         var copies = Replay(engine, source);
         _byIndex = source.Select(b => copies[b]).ToArray();
@@ -66,6 +67,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
             }
 
             KeepKilledAwake();
+            GateContinuousCollision();
             _world.Step(RagdollBenchScene.StepSeconds, multiThread: false);
         }
     }
@@ -92,6 +94,18 @@ internal sealed partial class BareRagdollWorld : IDisposable
         JVector impulse = kill.Impulse;
         bodies[RagdollBenchScene.ChestMuscle].ApplyImpulse(impulse);
         _wakeLeft[kill.Puppet] = WakeSteps;
+    }
+
+    // As the engine does: a body that asks for sweeps gets them in the steps it could pass through something.
+    private void GateContinuousCollision()
+    {
+        for (var i = 0; i < _sweepAsked.Count; i++)
+        {
+            var body = _sweepAsked[i];
+            var sweep = ContinuousCollisionGate.CanTunnel(body);
+            if (body.EnableCcd != sweep)
+                body.EnableCcd = sweep;
+        }
     }
 
     private void KeepKilledAwake()

@@ -12,7 +12,7 @@ namespace Bankshot.Bench.Ragdoll;
 /// runs them in alternating blocks of steps, so a busy machine slows both alike; the median round counts, after an
 /// untimed warm-up run of each. Allocations are counted in a run of their own, so counting does not weigh on times.
 /// </summary>
-public static class RagdollBench
+public static partial class RagdollBench
 {
     private const int BlockSteps = 50;
 

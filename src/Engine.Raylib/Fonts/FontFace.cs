@@ -22,9 +22,17 @@ internal sealed unsafe class FontFace : IDisposable
     private const int ReferenceSize = ExactUpTo;
     private const float BuiltInSpacing = 0.1f;
 
+    // A size gets an atlas of its own once texts have asked for it in this many frames, and one atlas at most is
+    // made a frame: a tween sweeping a text through sizes draws from the nearest atlas meanwhile instead of
+    // rasterising one per size it passes, and a screen full of new sizes spreads the work over frames.
+    private const int FramesBeforeOwnAtlas = 8;
+
     private readonly string? _path;
     private readonly Dictionary<int, Font> _atlases = new();
     private readonly Dictionary<int, int> _glyphOf = new();
+    private readonly Dictionary<int, (long LastFrame, int Frames)> _asked = new();
+    private long _frame;
+    private bool _madeThisFrame;
     private readonly float[] _advances;
     private readonly int _fallbackGlyph;
     private readonly Font _builtIn;
@@ -55,6 +63,9 @@ internal sealed unsafe class FontFace : IDisposable
         _fallbackGlyph = _glyphOf.GetValueOrDefault('?');
     }
 
+    /// <summary>Atlases rasterised so far (the reference one included).</summary>
+    internal int AtlasCount => _atlases.Count;
+
     /// <summary>True when a TrueType file is in use (false: raylib's built-in font).</summary>
     public bool IsTrueType => _path is not null;
 
@@ -67,7 +78,17 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>How far the pen moves past <paramref name="glyph"/>, as a fraction of the font size (spacing not included).</summary>
     public float Advance(int glyph) => _advances[glyph];
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> with, loaded on first use.</summary>
+    /// <summary>Starts a frame of drawing: the count of frames that ask for each size moves on.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _madeThisFrame = false;
+    }
+
+    /// <summary>
+    /// The atlas to draw text of <paramref name="pixelSize"/> with: its own once the size has been asked for in a
+    /// few frames (rasterised then), the nearest one there is until then.
+    /// </summary>
     public Font AtlasFor(float pixelSize)
     {
         if (_path is null)
@@ -75,6 +96,9 @@ internal sealed unsafe class FontFace : IDisposable
         var size = AtlasSize(pixelSize);
         if (_atlases.TryGetValue(size, out var atlas))
             return atlas;
+        if (_madeThisFrame || FramesAsked(size) < FramesBeforeOwnAtlas)
+            return Nearest(size);
+        _madeThisFrame = true;
         atlas = LoadAtlas(_path, size);
         if (atlas.GlyphCount == 0)
             atlas = _atlases[ReferenceSize];
@@ -112,6 +136,30 @@ internal sealed unsafe class FontFace : IDisposable
         }
 
         _atlases.Clear();
+    }
+
+    private int FramesAsked(int size)
+    {
+        var (last, frames) = _asked.GetValueOrDefault(size);
+        if (last != _frame)
+            _asked[size] = (_frame, ++frames);
+        return frames;
+    }
+
+    /// <summary>The smallest atlas at least <paramref name="size"/> big (scaled down, it stays sharp), else the biggest.</summary>
+    private Font Nearest(int size)
+    {
+        Font? above = null;
+        Font? biggest = null;
+        foreach (var atlas in _atlases.Values)
+        {
+            if (atlas.BaseSize >= size && (above is null || atlas.BaseSize < above.Value.BaseSize))
+                above = atlas;
+            if (biggest is null || atlas.BaseSize > biggest.Value.BaseSize)
+                biggest = atlas;
+        }
+
+        return above ?? biggest ?? _builtIn;
     }
 
     private static int AtlasSize(float pixelSize)

@@ -45,8 +45,7 @@ internal sealed class SpriteTextures : IDisposable
         try
         {
             var image = new Image { Data = (void*)handle.AddrOfPinnedObject(), Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = LoadTextureFromImage(image);
-            GenTextureMipmaps(ref texture);
+            var texture = MipmappedTexture.Upload(image);
             SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }

@@ -61,14 +61,13 @@ internal sealed class TextureLibrary : IDisposable
             return default;
         }
 
-        var texture = LoadTexture(path);
+        var texture = MipmappedTexture.Load(path);
         if (!IsTextureValid(texture))
         {
             _log.Write(LogLevel.Error, $"material '{material}': texture '{name}': {path} is not a PNG raylib can read; drawn without it");
             return default;
         }
 
-        GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

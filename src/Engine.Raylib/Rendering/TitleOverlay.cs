@@ -9,10 +9,12 @@ namespace Bankshot.Engine.Raylib;
 /// </summary>
 internal sealed class TitleOverlay : IOverlayRenderer, IDisposable
 {
-    private readonly TitleText _title;
+    private readonly string _text;
+    private TitleText? _title;
 
     /// <summary>Loads the title font; needs an open window.</summary>
-    public TitleOverlay(string title) => _title = new TitleText(title);
+    // The big font is rasterised only for a window with nothing else to draw, which a normal start never is.
+    public TitleOverlay(string title) => _text = title;
 
     public int Order => int.MinValue;
 
@@ -26,8 +28,13 @@ internal sealed class TitleOverlay : IOverlayRenderer, IDisposable
         var light = background.Luminance() > 0.5f;
         var text = light ? new Color(0.07f, 0.09f, 0.16f) : Color.White;
         var shadow = light ? new Color(1f, 1f, 1f, 0.45f) : new Color(0f, 0f, 0f, 0.5f);
+        _title ??= new TitleText(_text);
         _title.DrawCentred(context.ScreenWidth, context.ScreenHeight, text.ToRaylib(), shadow.ToRaylib());
     }
 
-    public void Dispose() => _title.Dispose();
+    public void Dispose()
+    {
+        _title?.Dispose();
+        _title = null;
+    }
 }

@@ -38,6 +38,8 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
 
     public void DrawOverlay(EngineContext context)
     {
+        _font.BeginFrame();
+        _boldFont?.BeginFrame();
         context.Ui.CollectDrawList(_items);
         if (_items.Count == 0)
             return;

@@ -80,10 +80,10 @@ internal sealed class UiSpriteTextures : IDisposable
         var path = ResolveFile(sprite.Texture);
         if (path is null)
             return Placeholder($"Sprite '{sprite.Name}': image file '{sprite.Texture}' not found under {_contentFolder ?? "(no content folder)"}");
-        var texture = LoadTexture(path);
+        var texture = MipmappedTexture.Load(path);
         if (!IsTextureValid(texture))
             return Placeholder($"Sprite '{sprite.Name}': {path} is not a PNG raylib can read");
-        Finish(ref texture, mipmaps: true);
+        Finish(texture, mipmaps: true);
         return texture;
     }
 
@@ -114,8 +114,8 @@ internal sealed class UiSpriteTextures : IDisposable
         try
         {
             var image = new RlImage { Data = (void*)handle.AddrOfPinnedObject(), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = LoadTextureFromImage(image);
-            Finish(ref texture, mipmaps);
+            var texture = mipmaps ? MipmappedTexture.Upload(image) : LoadTextureFromImage(image);
+            Finish(texture, mipmaps);
             return texture;
         }
         finally
@@ -124,11 +124,9 @@ internal sealed class UiSpriteTextures : IDisposable
         }
     }
 
-    private static void Finish(ref Texture2D texture, bool mipmaps)
+    // Mipmaps keep sprites made for the 1080-wide layout smooth in a smaller window.
+    private static void Finish(Texture2D texture, bool mipmaps)
     {
-        // Mipmaps keep sprites made for the 1080-wide layout smooth in a smaller window.
-        if (mipmaps)
-            GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
     }

@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private bool _windowOpen;
     private bool _shutDown;
 
-    /// <summary>Creates the engine (current on the calling thread) for a window of <paramref name="settings"/>; the window opens in <see cref="Run"/>.</summary>
+    /// <summary>Creates the engine (current on the calling thread) for a window of <paramref name="settings"/>; the window opens in <see cref="Run(string, CancellationToken)"/>.</summary>
     public WindowHost(EngineOptions options, WindowSettings settings)
     {
         _settings = settings;
@@ -82,6 +82,54 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Like <see cref="Run(string, CancellationToken)"/>, but the game is started while the window opens:
+    /// <paramref name="startGame"/> runs on another thread with this engine current there (it may load content
+    /// and scenes, nothing that draws) and returns the window's title. Its exception (bad content) wins over the
+    /// window's own; either ends the run after the shutdown.
+    /// </summary>
+    public void Run(Func<string> startGame, CancellationToken stop)
+    {
+        ArgumentNullException.ThrowIfNull(startGame);
+        try
+        {
+            var starting = Task.Factory.StartNew(
+                () =>
+                {
+                    Context.MakeCurrent();
+                    return startGame();
+                },
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default);
+            // Whatever happens to the window, the game's thread is done before anything else touches the engine.
+            Exception? openFailed = null;
+            try
+            {
+                OpenWindow(DefaultTitle);
+            }
+            catch (Exception e)
+            {
+                openFailed = e;
+            }
+
+            var title = starting.GetAwaiter().GetResult();
+            Context.MakeCurrent();
+            if (openFailed is not null)
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(openFailed);
+            if (title != DefaultTitle)
+                SetWindowTitle(title);
+            AttachRenderer(title);
+            var screenshotError = RunFrames(stop);
+            if (screenshotError is not null)
+                throw new WindowException(screenshotError);
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
     /// <summary>Raises the application pause (once) and the quit, closes the window and disposes the engine. Safe to call twice.</summary>
     public void Shutdown()
     {
@@ -108,6 +156,15 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window and its renderer (the benchmark drives frames itself after this).</summary>
     internal void Open(string title)
     {
+        OpenWindow(title);
+        AttachRenderer(title);
+    }
+
+    private const string DefaultTitle = "Bankshot";
+
+    /// <summary>The window alone: raylib's platform and GL context, on this thread.</summary>
+    private void OpenWindow(string title)
+    {
         using (var display = DisplayProbe.Hold(out var why))
         {
             if (display is null)
@@ -125,6 +182,11 @@ public sealed class WindowHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_settings.TargetFps);
         SetWindowMinSize(180, 320);
+    }
+
+    /// <summary>The renderer, the UI's drawing and the sound device, once the window is open and the game started.</summary>
+    private void AttachRenderer(string title)
+    {
         _renderer = new RaylibRenderer(Context);
         _renderer.Overlays.AddOwned(new TitleOverlay(title));
         var ui = new UiOverlayRenderer(Context);
@@ -175,7 +237,18 @@ public sealed class WindowHost : IDisposable
         FramesRun++;
         var screenshotError = capturePath is null ? null : ScreenCapture.TrySave(capturePath);
         EndDrawing();
+        if (FramesRun == 1)
+            LogFirstFrame();
         return screenshotError;
+    }
+
+    /// <summary>The line "bench startup" waits for: how long the player looked at nothing.</summary>
+    public const string FirstFrameMessage = "first frame shown";
+
+    private void LogFirstFrame()
+    {
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Context.Log.Write(LogLevel.Info, $"{FirstFrameMessage}, {sinceStart.TotalMilliseconds:0} ms after the process started");
     }
 
     private void SetPaused(bool paused)

@@ -8,4 +8,11 @@ public sealed class StartupSettings : ScriptableAsset
 
     /// <summary>Title of the game window. Default "Bankshot".</summary>
     public string WindowTitle = "Bankshot";
+
+    /// <summary>
+    /// Templates (resource paths, as Resources.Load takes them) built right after the start scene loads, while the
+    /// window opens, rather than in the first frame that shows them: the first screen and the managers the game
+    /// makes at once. Default none.
+    /// </summary>
+    public List<string> Preload = new();
 }

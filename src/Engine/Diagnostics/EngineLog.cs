@@ -3,16 +3,16 @@ using System.Text;
 namespace Bankshot.Engine.Diagnostics;
 
 /// <summary>
-/// One line per message, to the console (optional) and to a log file. Also keeps the latest
-/// <see cref="KeptLines"/> lines in memory so tests and tools can read what was said; a long run's older lines
-/// are only in the file, so the log does not grow the heap level after level.
+/// One line per message, to the console (optional) and to a log file. Also keeps the last
+/// <see cref="KeptLines"/> lines in memory so tests and tools can read what was said; a long session's log
+/// is in its file, not in the heap.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
-    /// <summary>How many of the latest lines <see cref="Messages"/> keeps.</summary>
-    public const int KeptLines = 2000;
-
     private readonly object _gate = new();
+    /// <summary>How many of the latest lines <see cref="Messages"/> and <see cref="Contains"/> see.</summary>
+    public const int KeptLines = 2_000;
+
     private readonly Queue<string> _lines = new();
     private StreamWriter? _file;
 
@@ -49,7 +49,7 @@ public sealed class EngineLog : IDisposable
     /// <summary>Raised after every line, on the thread that wrote it.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
-    /// <summary>A copy of the latest <see cref="KeptLines"/> messages (without the level prefix), oldest first.</summary>
+    /// <summary>A copy of the latest messages, at most <see cref="KeptLines"/>, oldest first (without the level prefix).</summary>
     public IReadOnlyList<string> Messages
     {
         get
@@ -83,11 +83,19 @@ public sealed class EngineLog : IDisposable
         LineWritten?.Invoke(level, flat);
     }
 
-    /// <summary>True when one of the kept messages contains <paramref name="text"/> (ordinal).</summary>
+    /// <summary>True when one of the latest <see cref="KeptLines"/> messages contains <paramref name="text"/> (ordinal).</summary>
     public bool Contains(string text)
     {
         lock (_gate)
-            return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+        {
+            foreach (var line in _lines)
+            {
+                if (line.Contains(text, StringComparison.Ordinal))
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     public void Dispose()

@@ -27,6 +27,9 @@ public abstract class Collider : Behaviour
     /// <summary>Stable per-world number: orders messages and keys pairs.</summary>
     internal int PhysicsId { get; set; }
 
+    /// <summary>Ids of the colliders this one is told to ignore (both sides hold the pair), or null when none.</summary>
+    internal HashSet<int>? IgnoredColliders { get; set; }
+
     /// <summary>The body carrying this collider's shape, or null while it has none.</summary>
     internal PhysicsBody? Host { get; set; }
 
@@ -90,11 +93,5 @@ public abstract class Collider : Behaviour
     {
         if (InWorld)
             SceneObject.Context.Physics.RemoveCollider(this);
-    }
-
-    internal override void OnDetached()
-    {
-        if (PhysicsId != 0)
-            SceneObject.Context.Physics.ForgetIgnores(this);
     }
 }

@@ -14,6 +14,15 @@ public sealed class PhysicsSettings : ScriptableAsset
     /// <summary>Solver substeps per physics step, 1 or more; more is stiffer and costs more. Default 2.</summary>
     public int Substeps = 2;
 
+    /// <summary>The default of <see cref="ContinuousCollisionMinSpeed"/>: 4 cm in a 50 Hz step, half the thinnest limb.</summary>
+    public const float DefaultContinuousCollisionMinSpeed = 2f;
+
+    /// <summary>
+    /// Relative speed in m/s below which a swept body (continuous collision) is left to the ordinary contacts, as
+    /// too slow to pass through anything in one step. 0 or more. Default 2.
+    /// </summary>
+    public float ContinuousCollisionMinSpeed = DefaultContinuousCollisionMinSpeed;
+
     /// <summary>Which layer pairs collide. Default: all of them.</summary>
     public CollisionMatrix CollisionMatrix = new();
 
@@ -24,6 +33,8 @@ public sealed class PhysicsSettings : ScriptableAsset
             return $"Gravity: {Gravity} is not a finite vector.";
         if (Substeps < 1)
             return $"Substeps: {Substeps} must be 1 or more.";
+        if (!(ContinuousCollisionMinSpeed >= 0f) || !float.IsFinite(ContinuousCollisionMinSpeed))
+            return $"ContinuousCollisionMinSpeed: {ContinuousCollisionMinSpeed} must be a finite number of m/s, 0 or more.";
         if (CollisionMatrix is null)
             return "CollisionMatrix: missing.";
         var matrixProblem = CollisionMatrix.FindProblem();

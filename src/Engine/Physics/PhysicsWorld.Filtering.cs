@@ -3,8 +3,6 @@ namespace Bankshot.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly int[] _layerMasks = CollisionMatrix.CreateAllColliding();
-    private readonly IgnoredPairs _ignoredColliderPairs = new();
-    private readonly IgnoredPairs _ignoredBodyPairs = new();
 
     /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> (0..31) collide or not, both ways; takes effect at the next step.</summary>
     public void SetLayerCollision(int a, int b, bool collide)
@@ -49,7 +47,10 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        SetIgnored(_ignoredColliderPairs, IdOf(a), IdOf(b), ignore);
+        var (idA, idB) = (IdOf(a), IdOf(b));
+        CheckNotSelf(idA, idB);
+        a.IgnoredColliders = SetIgnored(a.IgnoredColliders, idB, ignore);
+        b.IgnoredColliders = SetIgnored(b.IgnoredColliders, idA, ignore);
     }
 
     /// <summary>
@@ -60,28 +61,26 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        SetIgnored(_ignoredBodyPairs, IdOf(a), IdOf(b), ignore);
+        var (idA, idB) = (IdOf(a), IdOf(b));
+        CheckNotSelf(idA, idB);
+        a.IgnoredBodies = SetIgnored(a.IgnoredBodies, idB, ignore);
+        b.IgnoredBodies = SetIgnored(b.IgnoredBodies, idA, ignore);
     }
 
-    /// <summary>Ignore rules in force, collider pairs and body pairs (for tests: they end with their parts).</summary>
-    internal int IgnoreRuleCount => _ignoredColliderPairs.Count + _ignoredBodyPairs.Count;
-
-    /// <summary>A collider or body (by its physics id) is destroyed: its ignore rules go with it.</summary>
-    internal void ForgetIgnores(Collider collider) => _ignoredColliderPairs.Forget(collider.PhysicsId);
-
-    /// <inheritdoc cref="ForgetIgnores(Collider)"/>
-    internal void ForgetIgnores(Rigidbody rb) => _ignoredBodyPairs.Forget(rb.PhysicsId);
-
-    /// <summary>True when the two colliders may touch: their layers collide and no ignore rule parts them.</summary>
+    /// <summary>
+    /// True when the two colliders may touch: their layers collide and no ignore rule parts them. Runs for every
+    /// near pair in every step, so the usual case is one bit test; the ignore lists, kept on the objects that have
+    /// them (so they go with those objects), are looked at only then.
+    /// </summary>
     internal bool ShouldCollide(Collider a, Collider b)
     {
-        if (!LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer))
+        if ((_layerMasks[a.SceneObject.Layer] & (1 << b.SceneObject.Layer)) == 0)
             return false;
-        if (_ignoredColliderPairs.Count > 0 && _ignoredColliderPairs.Contains(a.PhysicsId, b.PhysicsId))
+        if (a.IgnoredColliders is { } colliders && colliders.Contains(b.PhysicsId))
             return false;
-        if (_ignoredBodyPairs.Count == 0 || a.Host?.Owner is not { } rbA || b.Host?.Owner is not { } rbB)
+        if (a.Host?.Owner is not { IgnoredBodies: { } bodies } || b.Host?.Owner is not { } rbB)
             return true;
-        return !_ignoredBodyPairs.Contains(rbA.PhysicsId, rbB.PhysicsId);
+        return !bodies.Contains(rbB.PhysicsId);
     }
 
     private bool LayersCollide(int a, int b) => (_layerMasks[a] & (1 << b)) != 0;
@@ -89,11 +88,19 @@ public sealed partial class PhysicsWorld
     private void SetBit(int row, int bit, bool on) =>
         _layerMasks[row] = on ? _layerMasks[row] | (1 << bit) : _layerMasks[row] & ~(1 << bit);
 
-    private static void SetIgnored(IgnoredPairs pairs, int a, int b, bool ignore)
+    private static void CheckNotSelf(int a, int b)
     {
         if (a == b)
             throw new ArgumentException("A collider or body can't be told to ignore itself.");
-        pairs.Set(a, b, ignore);
+    }
+
+    private static HashSet<int>? SetIgnored(HashSet<int>? ids, int other, bool ignore)
+    {
+        if (ignore)
+            (ids ??= new HashSet<int>()).Add(other);
+        else
+            ids?.Remove(other);
+        return ids is { Count: > 0 } ? ids : null;
     }
 
     private int IdOf(Collider collider) => collider.PhysicsId != 0 ? collider.PhysicsId : collider.PhysicsId = NextId();

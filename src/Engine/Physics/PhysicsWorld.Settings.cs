@@ -27,8 +27,11 @@ public sealed partial class PhysicsWorld
             body.MassDirty = false;
         }
 
+        // Swept from its entry until the first step's gate decides: Jitter2's list of swept bodies is grown
+        // here, while a level is built, rather than in a step.
+        if (force)
+            jitter.EnableCcd = valid.ContinuousCollision;
         jitter.AffectedByGravity = valid.UseGravity;
-        jitter.EnableCcd = valid.ContinuousCollision;
         jitter.Friction = valid.Friction;
         jitter.Restitution = valid.Bounciness;
         jitter.Damping = (PerStep(valid.LinearDamping), PerStep(valid.AngularDamping));

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
             else if (position != body.SyncedPosition || rotation != body.SyncedRotation)
                 Place(body, position, rotation);
             ApplyPendingForces(body, step);
+            GateContinuousCollision(body);
             NoteStart(body);
         }
 
@@ -114,6 +115,18 @@ public sealed partial class PhysicsWorld
             var change = JVector.Transform(angularImpulse, jitter.Data.InverseInertiaWorld);
             jitter.AngularVelocity += change;
         }
+    }
+
+    /// <summary>False: no body is swept, whatever it asks (the physics bench measures what sweeping costs). Default true.</summary>
+    internal bool ContinuousCollisionEnabled { get; set; } = true;
+
+    /// <summary>Sweeps a body that asks for it only in the steps it could pass through something.</summary>
+    private void GateContinuousCollision(PhysicsBody body)
+    {
+        var jitter = body.Body;
+        var sweep = body.Applied.ContinuousCollision && ContinuousCollisionEnabled && ContinuousCollisionGate.CanTunnel(jitter);
+        if (jitter.EnableCcd != sweep)
+            jitter.EnableCcd = sweep;
     }
 
     private static void NoteStart(PhysicsBody body)

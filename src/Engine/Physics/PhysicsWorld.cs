@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             SubstepCount = 2,
             BroadPhaseFilter = new LayerPairFilter(this),
             NarrowPhaseFilter = _recorder,
+            CcdVelocityThreshold = PhysicsSettings.DefaultContinuousCollisionMinSpeed,
         };
         _rayPre = AcceptRayCandidate;
         _rayPost = AcceptRayHit;
@@ -62,6 +63,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         set => _world.SubstepCount = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Substeps must be 1 or more.");
     }
 
+    /// <summary>
+    /// Relative speed in m/s below which a pair with a swept body is left to the ordinary contacts: too slow to pass
+    /// through anything in a step. 0 or more. Default <see cref="PhysicsSettings.DefaultContinuousCollisionMinSpeed"/>.
+    /// </summary>
+    public float ContinuousCollisionMinSpeed
+    {
+        get => _world.CcdVelocityThreshold;
+        set => _world.CcdVelocityThreshold = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The sweep's least speed is a finite number of m/s, 0 or more.");
+    }
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -71,7 +84,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Rigid bodies in the world now.</summary>
     public int RigidbodyCount => _bodies.Count;
 
-    /// <summary>Applies content's physics settings: gravity, substeps and the layer collision matrix.</summary>
+    /// <summary>Applies content's physics settings: gravity, substeps, the sweep's least speed and the layer collision matrix.</summary>
     /// <exception cref="ArgumentException">The settings can't be used; the message names the asset and the field.</exception>
     public void ApplySettings(PhysicsSettings settings)
     {
@@ -81,6 +94,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             throw new ArgumentException($"Physics settings '{settings.Name}': {problem}", nameof(settings));
         Gravity = settings.Gravity;
         Substeps = settings.Substeps;
+        ContinuousCollisionMinSpeed = settings.ContinuousCollisionMinSpeed;
         SetCollisionMatrix(settings.CollisionMatrix);
     }
 

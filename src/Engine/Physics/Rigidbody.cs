@@ -49,6 +49,9 @@ public sealed partial class Rigidbody : Component
     /// <summary>Stable per-world number: keys ignored body pairs and orders bodies.</summary>
     internal int PhysicsId { get; set; }
 
+    /// <summary>Ids of the bodies this one is told to ignore (both sides hold the pair), or null when none.</summary>
+    internal HashSet<int>? IgnoredBodies { get; set; }
+
     /// <summary>
     /// Linear velocity in m/s, world space. Setting it on a kinematic body does nothing (its transform's move
     /// decides); set while the body is out of the world, it is used when the body enters.
@@ -121,9 +124,6 @@ public sealed partial class Rigidbody : Component
     {
         if (Body is not null)
             SceneObject.Context.Physics.RemoveRigidbody(this);
-        // An id is only given by the world, so a body without one has no rules to forget (and makes no world).
-        if (PhysicsId != 0)
-            SceneObject.Context.Physics.ForgetIgnores(this);
     }
 
     private void RequireFinite(Vector3 value, string what)

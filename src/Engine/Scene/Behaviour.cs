@@ -37,6 +37,9 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
+    /// <summary>In the registry's list of behaviours waiting for Start.</summary>
+    internal bool StartQueued { get; set; }
+
     internal bool InEnabledState { get; set; }
 
     internal BehaviourOverrides Overrides => BehaviourOverrides.For(GetType());

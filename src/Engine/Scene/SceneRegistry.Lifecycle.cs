@@ -77,8 +77,11 @@ public sealed partial class SceneRegistry
             _lateUpdate.Add(behaviour);
         if (overrides.ApplicationPause)
             _pause.Add(behaviour);
-        if (!behaviour.Started)
+        if (!behaviour.Started && !behaviour.StartQueued)
+        {
+            behaviour.StartQueued = true;
             _pendingStart.Add(behaviour);
+        }
         Guard(behaviour, "OnEnable", static b => b.OnEnable());
     }
 
@@ -132,6 +135,19 @@ public sealed partial class SceneRegistry
         else
             obj.Transform.DetachFromParentForDestroy();
         MarkTreeDestroyed(obj);
+        DropDestroyedPendingStarts();
+    }
+
+    /// <summary>
+    /// Objects made and destroyed with no frame between (a pool, a tool) would leave their behaviours waiting for a
+    /// Start that never comes; they are swept out whenever the list has doubled since the last sweep.
+    /// </summary>
+    private void DropDestroyedPendingStarts()
+    {
+        if (_pendingStart.Count < _pendingStartSweepAt)
+            return;
+        _pendingStart.RemoveAll(static b => b.IsDestroyed);
+        _pendingStartSweepAt = Math.Max(MinPendingStartSweep, _pendingStart.Count * 2);
     }
 
     private void DestroyComponentNow(Component component)

@@ -16,6 +16,8 @@ public sealed partial class SceneRegistry
     private readonly BehaviourList _pause = new(CallbackPhase.ApplicationPause);
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startBatch = new();
+    private const int MinPendingStartSweep = 256;
+    private int _pendingStartSweepAt = MinPendingStartSweep;
     private readonly List<Behaviour> _pauseBatch = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
@@ -121,6 +123,9 @@ public sealed partial class SceneRegistry
 
     internal void RunLateUpdate() => _lateUpdate.Run();
 
+    /// <summary>Behaviours waiting for their Start (for tests).</summary>
+    internal int PendingStartCount => _pendingStart.Count;
+
     /// <summary>Calls Start on every behaviour enabled since the last call that is still active and enabled.</summary>
     internal void RunPendingStarts()
     {
@@ -131,6 +136,7 @@ public sealed partial class SceneRegistry
             _pendingStart.Clear();
             foreach (var behaviour in _startBatch)
             {
+                behaviour.StartQueued = false;
                 if (behaviour.Started || !behaviour.InEnabledState)
                     continue;
                 behaviour.Started = true;

@@ -52,8 +52,10 @@ public abstract class TimerBase : ITimer, ICustomUpdate
         if (currentValue < endValue)
             return;
         Stop();
-        OnComplete?.Invoke();
+        // Taken off first, so a handler may start the timer again with a new one.
+        var complete = OnComplete;
         OnComplete = null;
+        complete?.Invoke();
     }
 
     public void Reset(bool shouldRun)

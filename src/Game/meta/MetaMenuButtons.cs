@@ -98,8 +98,9 @@ public class MetaMenuButtons : Behaviour, IScreenComponent
 
     protected override void Update()
     {
-        // A few cheap reads a second; the badges follow claims made in the popups above the menu.
-        if ((Time.FrameCount & 15) == 0)
+        // A few reads a second while the menu is up (the wheel's reads the save store); the badges follow claims
+        // made in the popups above the menu. In a level nobody sees them, and a level allocates nothing a frame.
+        if ((Time.FrameCount & 15) == 0 && GameStateManager.Instance.GameState == GameState.Menu)
             Refresh();
     }
 

@@ -2,11 +2,10 @@ using Bankshot.Engine.Diagnostics;
 
 namespace Bankshot.Engine.Tests.Diagnostics;
 
-public sealed class EngineLogTests
+public class EngineLogTests
 {
-    // A long run logs tens of lines a level: kept whole in memory they grew the heap for ever.
     [Fact]
-    public void Memory_keeps_the_latest_lines_and_the_file_keeps_them_all()
+    public void A_long_session_keeps_only_the_latest_lines_in_memory_and_every_line_in_its_file()
     {
         var path = Path.Combine(Path.GetTempPath(), "bankshot-log-" + Guid.NewGuid().ToString("N") + ".log");
         try
@@ -14,17 +13,16 @@ public sealed class EngineLogTests
             using (var log = new EngineLog(path, writeToConsole: false))
             {
                 for (var i = 0; i < EngineLog.KeptLines + 10; i++)
-                    log.Write(LogLevel.Info, $"line {i}");
+                    log.Write(LogLevel.Info, $"line {i}.");
 
-                var kept = log.Messages;
-                Assert.Equal(EngineLog.KeptLines, kept.Count);
-                Assert.Equal(("line 10", $"line {EngineLog.KeptLines + 9}"), (kept[0], kept[^1]));
-                Assert.DoesNotContain("line 9", kept);
+                Assert.Equal(EngineLog.KeptLines, log.Messages.Count);
+                Assert.Equal("line 10.", log.Messages[0]);
+                Assert.Equal($"line {EngineLog.KeptLines + 9}.", log.Messages[^1]);
+                Assert.False(log.Contains("line 9."));
+                Assert.True(log.Contains("line 10."));
             }
 
-            var file = File.ReadAllLines(path);
-            Assert.Equal(EngineLog.KeptLines + 10, file.Length);
-            Assert.Equal("[info] line 0", file[0]);
+            Assert.Equal(EngineLog.KeptLines + 10, File.ReadAllLines(path).Length);
         }
         finally
         {

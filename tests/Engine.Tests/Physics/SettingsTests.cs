@@ -92,4 +92,27 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal(!continuous, ball.Transform.Position.Z > 5f);
     }
+
+    [Fact]
+    public void A_body_that_asks_for_continuous_collision_is_swept_only_while_dynamic_and_awake()
+    {
+        Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var held = Body(Ball("Held", new Vector3(-2, 1, 0), 0.1f), kinematic: true);
+        var falling = Body(Ball("Falling", new Vector3(2, 3, 0), 0.1f));
+        held.ContinuousCollision = falling.ContinuousCollision = true;
+
+        _scene.Frames(2);
+        Assert.False(held.Body!.Body.EnableCcd);
+        Assert.True(falling.Body!.Body.EnableCcd);
+
+        // Landed and left to rest, it sleeps and is no longer swept; woken and thrown, it is again.
+        _scene.Frames(600);
+        Assert.True(falling.IsSleeping);
+        _scene.Frames(3);
+        Assert.False(falling.Body.Body.EnableCcd);
+        falling.WakeUp();
+        falling.Velocity = new Vector3(0, 20, 0);
+        _scene.Frames(3);
+        Assert.True(falling.Body.Body.EnableCcd);
+    }
 }

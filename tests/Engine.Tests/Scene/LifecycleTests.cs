@@ -46,6 +46,23 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Objects_made_and_destroyed_with_no_frame_between_do_not_pile_up_waiting_for_start()
+    {
+        var template = SceneObject.CreateTemplate("t");
+        template.AddComponent<Recorder>();
+        var kept = SceneObject.Instantiate(template);
+        for (var i = 0; i < 10_000; i++)
+            SceneObject.DestroyImmediate(SceneObject.Instantiate(template));
+
+        Assert.InRange(_engine.Context.Scene.PendingStartCount, 1, 600);
+        Calls.Clear();
+        _engine.Host.Step();
+        // The one still alive starts, once.
+        Assert.Single(Calls, c => c.EndsWith(".Start", StringComparison.Ordinal));
+        Assert.True(kept.GetComponent<Recorder>()!.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void A_frame_runs_start_fixed_update_late_then_destroy_at_frame_end()
     {
         Calls.Clear();

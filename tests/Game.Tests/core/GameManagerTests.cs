@@ -25,7 +25,7 @@ public class GameManagerTests
             [
                 "GameManager",
                 "AnalyticsManager", "GameStateManager(Clone)", "AdvertisementManager",
-                "CustomUpdater", "DelayManager", // the advertisement manager's load polling timers
+                "CustomUpdater", // the advertisement manager's load polling timers
                 "MenuStateEntityManager(Clone)",
                 "LoadingStateEntityManager", "ShopStateEntityManager", "GunsStateEntityManager", "LevelsManager",
                 "DefaultSkinResourceHandler", "WeaponResourceHandler",

@@ -16,6 +16,8 @@ public class DirectionalWeaponAiming : WeaponAimingBase
     private int _reflectionCount = 1;
 
     private readonly List<Aim> _path = new();
+    private Aim[]?[] _pathArrays = [];
+    private int _pathCount;
 
     /// <summary>Steps after the start point: the level's count once initialised.</summary>
     public int ReflectionCount => _reflectionCount;
@@ -43,10 +45,39 @@ public class DirectionalWeaponAiming : WeaponAimingBase
         var start = line.Transform.Position;
         line.PositionCount = 0;
         line.AddPosition(start);
-        _path.Clear();
-        _path.Add(new Aim { Position = start });
+        _pathCount = 0;
+        AddAim(start, null);
         Step(start, line.Transform.Forward, _reflectionCount);
-        _aims = _path.ToArray();
+        _aims = PathArray();
+    }
+
+    /// <summary>The bullet keeps this path: the next drag draws into new points and a new array.</summary>
+    public override Aim[] HandOverAims()
+    {
+        _path.Clear();
+        if (_aims.Length < _pathArrays.Length && ReferenceEquals(_pathArrays[_aims.Length], _aims))
+            _pathArrays[_aims.Length] = null;
+        return _aims;
+    }
+
+    // Redrawn every frame of a drag: the points and the array are reused until a shot takes them.
+    private void AddAim(Vector3 position, RaycastHit? hit)
+    {
+        if (_pathCount == _path.Count)
+            _path.Add(new Aim());
+        var aim = _path[_pathCount++];
+        aim.Position = position;
+        aim.Hit = hit;
+    }
+
+    private Aim[] PathArray()
+    {
+        if (_pathArrays.Length <= _pathCount)
+            Array.Resize(ref _pathArrays, _pathCount + 1);
+        var array = _pathArrays[_pathCount] ??= new Aim[_pathCount];
+        for (var i = 0; i < _pathCount; i++)
+            array[i] = _path[i];
+        return array;
     }
 
     private void Step(Vector3 position, Vector3 direction, int stepsLeft)
@@ -72,7 +103,7 @@ public class DirectionalWeaponAiming : WeaponAimingBase
             }
 
             Line!.AddPosition(position);
-            _path.Add(new Aim { Position = position, Hit = hit });
+            AddAim(position, hit);
         }
     }
 

@@ -39,6 +39,9 @@ public class WeaponAimingBase : Behaviour, IFullInititable
     /// <summary>The last directional aim path; the bullet flies this very array.</summary>
     public Aim[] Aims => _aims;
 
+    /// <summary>The path a shot flies: <see cref="Aims"/>, which the next drag no longer rewrites.</summary>
+    public virtual Aim[] HandOverAims() => _aims;
+
     public Transform? BulletPosition => _bulletPosition;
 
     /// <summary>Pointer travel from the press, in screen pixels, below which there is no aim.</summary>

@@ -127,7 +127,7 @@ public class WeaponBase : Behaviour, IFullInititable
     private void Aim(BulletBase bullet)
     {
         if (bullet is DirectionalBulletBase directional)
-            directional.Aims = _currentAiming!.Aims;
+            directional.Aims = _currentAiming!.HandOverAims();
         else if (bullet is GrenadeBullet grenade && _currentAiming is GrenadeWeaponAiming { GrenadeEndPosition: { } end })
             grenade.EndPosition = end.Position;
     }

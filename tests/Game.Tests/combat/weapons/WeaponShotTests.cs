@@ -38,6 +38,7 @@ public class WeaponShotTests
 
         rig.Shoot(PullBack);
         var firstPath = rig.Aiming!.Aims;
+        var firstPoints = firstPath.Select(a => a.Position).ToArray();
         Assert.Equal(4, rig.Level!.ShotsLeft);
         rig.Shoot(new Vector2(-150, -150));
         Assert.Equal(3, rig.Level.ShotsLeft);
@@ -47,6 +48,9 @@ public class WeaponShotTests
         Assert.Same(firstPath, bullets[0].Aims);
         Assert.Same(rig.Aiming.Aims, bullets[1].Aims);
         Assert.NotSame(bullets[0].Aims, bullets[1].Aims);
+        // The line redrawn for the second shot leaves the first bullet's path as it was fired.
+        Assert.Equal(firstPoints, bullets[0].Aims.Select(a => a.Position));
+        Assert.NotEqual(firstPoints, bullets[1].Aims.Select(a => a.Position));
         Assert.Equal(2, rig.ShotEvents);
         rig.AssertNoWeaponErrors();
     }
