@@ -52,6 +52,11 @@ shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
 shot level-barrels.png 150 --level Level_6 --shots "42,-216"
 shot win.png 260 --level Tutorial_1 --shots "0,-250"
 shot lose.png 680 --level Tutorial_1 --shots "0,250;0,250;0,250"
+shot depot.png 66 --level Depot_4 --shots "-196,-155"
+shot outpost.png 66 --level Outpost_6 --shots "-184,-170"
+shot foundry.png 66 --level Foundry_6 --shots "-196,-155;-250,-3"
+# The carpet bombing mid-flight: the game screen's bombers button, then the moment the rows of bombs fall.
+scripted carpet-bombing.png bombing 2027-01-05T10:00:00Z "level Outpost_5" "tap Bombers Button" "wait 2.3"
 shot ui-gallery.png 90 --scene Demo/UiGallery --window 540x960
 shot ui-gallery-1080.png 90 --scene Demo/UiGallery --window 1080x1920
 

@@ -4,7 +4,7 @@ namespace Bankshot;
 internal static class BenchCommandLine
 {
     public static CommandLineVerb Verb { get; } =
-        new("bench", LaunchCommand.Bench, "run a benchmark (core, physics, render, play, startup, memory, level, soak)", [],
-            CommandLineArgument.Value("bench", "NAME", "the benchmark: core, physics, render, play, startup, memory, level or soak",
+        new("bench", LaunchCommand.Bench, "run a benchmark (core, physics, render, play, startup, memory, level, soak, solve)", [],
+            CommandLineArgument.Value("bench", "NAME", "the benchmark: core, physics, render, play, startup, memory, level, soak or solve",
                 CommandLineValues.NonEmpty, (o, v) => o with { BenchName = v }));
 }

@@ -10,9 +10,14 @@ internal static class CheckContentCommand
     public static int Run(TextWriter output)
     {
         var folder = ContentFolder.Resolve();
-        var errors = Validate(folder);
+        var errors = Validate(folder).ToList();
+        var (tableProblems, missingKeys) = MonetizationFramework.Localization.LocalizationContentCheck.Run(folder);
+        errors.AddRange(tableProblems);
         foreach (var error in errors)
             output.WriteLine(error.ToString());
+        // A missing translation shows English: worth listing, not a broken game.
+        foreach (var line in missingKeys)
+            output.WriteLine(line);
 
         var files = errors.Select(e => e.File).Distinct(StringComparer.Ordinal).Count();
         output.WriteLine(errors.Count == 0

@@ -19,26 +19,22 @@ internal sealed class CommandLineArgument
     public Func<LaunchOptions, ParseResult, LaunchOptions> Apply { get; }
 
     /// <summary>An argument read by <paramref name="read"/> (given the command's name and the text).</summary>
-    public static CommandLineArgument Value<T>(string command, string valueName, string help, Func<string, string, T> read, Func<LaunchOptions, T, LaunchOptions> apply)
-    {
-        var argument = new Argument<T>(valueName)
-        {
-            Description = help,
-            Arity = ArgumentArity.ExactlyOne,
-            CustomParser = result => CommandLineValue.Read(result, command, valueName, read),
-        };
-        return new CommandLineArgument(argument, valueName, (o, parse) => apply(o, parse.GetValue(argument)!));
-    }
+    public static CommandLineArgument Value<T>(string command, string valueName, string help, Func<string, string, T> read, Func<LaunchOptions, T, LaunchOptions> apply) =>
+        Make(command, valueName, help, read, apply, ArgumentArity.ExactlyOne);
 
-    /// <summary>A value the command may go without (then <paramref name="apply"/> is not called).</summary>
-    public static CommandLineArgument Optional<T>(string command, string valueName, string help, Func<string, string, T> read, Func<LaunchOptions, T, LaunchOptions> apply)
+    /// <summary>An argument that may be left out (an option can stand for it); applied only when given.</summary>
+    public static CommandLineArgument Optional<T>(string command, string valueName, string help, Func<string, string, T> read, Func<LaunchOptions, T, LaunchOptions> apply) =>
+        Make(command, valueName, help, read, apply, ArgumentArity.ZeroOrOne);
+
+    private static CommandLineArgument Make<T>(string command, string valueName, string help, Func<string, string, T> read, Func<LaunchOptions, T, LaunchOptions> apply, ArgumentArity arity)
     {
         var argument = new Argument<T>(valueName)
         {
             Description = help,
-            Arity = ArgumentArity.ZeroOrOne,
+            Arity = arity,
             CustomParser = result => CommandLineValue.Read(result, command, valueName, read),
         };
-        return new CommandLineArgument(argument, valueName, (o, parse) => parse.GetResult(argument) is { Tokens.Count: > 0 } ? apply(o, parse.GetValue(argument)!) : o);
+        return new CommandLineArgument(argument, valueName,
+            (o, parse) => parse.GetResult(argument) is { Tokens.Count: > 0 } ? apply(o, parse.GetValue(argument)!) : o);
     }
 }

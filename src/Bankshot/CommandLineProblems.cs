@@ -32,7 +32,8 @@ internal static class CommandLineProblems
         var option = error.SymbolResult as OptionResult ?? (error.SymbolResult as ArgumentResult)?.Parent as OptionResult;
         if (option is { Tokens.Count: 0 } && tree.OptionNamed(option.Option.Name) is { } row)
             return $"{row.Name} needs a value: {row.Synopsis}";
-        if (verb.Argument is { } argument && parse.GetResult(argument.Argument) is not { Tokens.Count: > 0 })
+        if (verb.Argument is { } argument && argument.Argument.Arity.MinimumNumberOfValues > 0
+            && parse.GetResult(argument.Argument) is not { Tokens.Count: > 0 })
             return $"{verb.Name} needs a value: {verb.Synopsis}";
         return error.Message;
     }

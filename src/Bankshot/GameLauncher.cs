@@ -15,9 +15,11 @@ internal static class GameLauncher
     /// Opens the content folder, makes it the engine's resources and scenes, and loads the start scene (or
     /// <paramref name="scene"/>). Returns the start-up settings (the window title is there). Bad data throws
     /// <see cref="ContentException"/>; an unknown <paramref name="scene"/> throws <see cref="CommandLineException"/>.
-    /// <paramref name="safeArea"/> simulates a phone's unsafe edges before the scene's UI first lays out.
+    /// <paramref name="safeArea"/> simulates a phone's unsafe edges before the scene's UI first lays out;
+    /// <paramref name="language"/> (the command line's --lang) beats the system's language and the player's choice;
+    /// <paramref name="marketing"/> (--marketing) adds the marketing menu, which is otherwise not in the scene at all.
     /// </summary>
-    public static StartupSettings Start(EngineContext context, string contentDirectory, string? scene, SafeAreaInsets? safeArea = null)
+    public static StartupSettings Start(EngineContext context, string contentDirectory, string? scene, SafeAreaInsets? safeArea = null, string? language = null, bool marketing = false)
     {
         context.MakeCurrent();
         if (safeArea is { } insets)
@@ -27,6 +29,9 @@ internal static class GameLauncher
                 throw new CommandLineException($"--safe-area: {problem}");
             context.SafeAreaInsets = insets;
         }
+
+        if (language is not null)
+            context.LanguageOverride = language;
         var content = ContentDatabase.Open(contentDirectory, context.Log);
         content.AttachTo(context);
         var startup = content.LoadAsset<StartupSettings>(StartupAsset);
@@ -37,6 +42,8 @@ internal static class GameLauncher
         context.Log.Write(LogLevel.Info, $"clock starts at {context.WallClock.UtcNow:yyyy-MM-ddTHH:mm:ssZ}");
         context.Scene.LoadScene(name, content.GetSceneRoots(name));
         context.Log.Write(LogLevel.Info, $"scene {name} started");
+        if (marketing)
+            Marketing.MarketingBuilder.AddToScene();
         Preload(startup);
         return startup;
     }

@@ -12,13 +12,13 @@ internal static class HeadlessRun
     {
         if (frames is { } count)
         {
-            for (var i = 0; i < count && !stop.IsCancellationRequested; i++)
+            for (var i = 0; i < count && !stop.IsCancellationRequested && !host.Context.IsRestartRequested; i++)
                 host.Step();
             return;
         }
 
         // The clock is free-running (real time), so pacing only spares the CPU, it does not change the game.
-        while (!stop.IsCancellationRequested)
+        while (!stop.IsCancellationRequested && !host.Context.IsRestartRequested)
         {
             var started = Stopwatch.GetTimestamp();
             host.Step();

@@ -6,6 +6,7 @@ public enum LaunchCommand
     Play,
     CheckContent,
     Bench,
+    Solve,
 
     /// <summary>The level editor in a window.</summary>
     Edit,

@@ -52,6 +52,9 @@ public sealed record LaunchOptions
     /// <summary>For <see cref="LaunchCommand.Help"/>: the text to print (help or version).</summary>
     public string? HelpText { get; init; }
 
+    /// <summary>What <c>solve</c> solves and how (a level or all, samples, threads, files).</summary>
+    public Solver.SolveOptions? Solve { get; init; }
+
     /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 

@@ -25,10 +25,8 @@ internal static class PlayCommand
             Levels.AutoplayCommand.Run(options, engine, Console.Out);
         else if (options.Headless && options.Level is not null)
             Levels.LevelCommand.Run(options, engine, Console.Out);
-        else if (options.Headless)
-            RunHeadless(engine, options, stop);
-        else
-            RunWindow(engine, options, stop);
+        else if (options.Headless ? RunHeadless(engine, options, stop) : RunWindow(engine, options, stop))
+            RestartIfPlaying(options);
         return 0;
     }
 
@@ -54,7 +52,17 @@ internal static class PlayCommand
         return string.IsNullOrWhiteSpace(variable) ? null : CommandLineValues.Moment(NowVariable, variable.Trim());
     }
 
-    private static void RunHeadless(EngineOptions engine, LaunchOptions options, CancellationToken stop)
+    // A player's run starts over; a run of set frames (a screenshot, a script) just ends, so it can't loop.
+    private static void RestartIfPlaying(LaunchOptions options)
+    {
+        if (options.Frames is null && options.Level is null)
+            Relaunch.Start();
+        else
+            Console.Error.WriteLine("bankshot: the game asked to restart; a run of set frames ends instead.");
+    }
+
+    /// <returns>Whether the game asked to be restarted.</returns>
+    private static bool RunHeadless(EngineOptions engine, LaunchOptions options, CancellationToken stop)
     {
         // A fixed frame count gets the manual clock, so the same command gives the same run.
         using var host = new HeadlessHost(engine, freeRunning: options.Frames is null);
@@ -64,12 +72,14 @@ internal static class PlayCommand
             host.Context.ScreenHeight = size.Height;
         }
 
-        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language, options.Marketing);
         HeadlessRun.Run(host, options.Frames, stop);
         LogStop(host.Context, stop);
+        return host.Context.IsRestartRequested;
     }
 
-    private static void RunWindow(EngineOptions engine, LaunchOptions options, CancellationToken stop)
+    /// <returns>Whether the game asked to be restarted.</returns>
+    private static bool RunWindow(EngineOptions engine, LaunchOptions options, CancellationToken stop)
     {
         var size = options.Window ?? new WindowSize(540, 960);
         using var host = new WindowHost(engine, new WindowSettings
@@ -86,14 +96,16 @@ internal static class PlayCommand
         host.Run(
             () =>
             {
-                var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+                var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language, options.Marketing);
                 if (options.Level is { } level)
                     Levels.LevelOpener.Open(level, options.Shots);
                 return string.IsNullOrWhiteSpace(startup.WindowTitle) ? "Bankshot" : startup.WindowTitle;
             },
             stop);
+        return host.Context.IsRestartRequested;
     }
 
     private static void LogStop(EngineContext context, CancellationToken stop) =>
-        context.Log.Write(LogLevel.Info, stop.IsCancellationRequested ? "stop requested: pausing, then exiting" : "frames done: pausing, then exiting");
+        context.Log.Write(LogLevel.Info, context.IsRestartRequested ? "restart requested: exiting without the pause"
+            : stop.IsCancellationRequested ? "stop requested: pausing, then exiting" : "frames done: pausing, then exiting");
 }

@@ -26,7 +26,7 @@ internal static class PlayCommandLine
             CommandLineValues.PositiveCount, (o, v) => o with { Autoplay = v }),
         CommandLineOption.Value("--solutions", "FILE", "the winning shots per level autoplay plays: { \"LEVEL\": { \"win\": \"DX,DY;…\" }, … }",
             CommandLineValues.NonEmpty, (o, v) => o with { SolutionsPath = v }),
-        CommandLineOption.Value("--script", "FILE", "play a script of steps (tap NAME, drag, wait, shot, close-ad, expect-screen, state), one line each",
+        CommandLineOption.Value("--script", "FILE", "play a script of steps (tap NAME, drag, wait, shot, close-ad, expect-screen, state, level NAME), one line each",
             CommandLineValues.NonEmpty, (o, v) => o with { ScriptPath = v }),
         CommandLineOption.Flag("--json", "print each level's result (or each script step) as one JSON object", o => o with { Json = true }),
         CommandLineOption.Value("--now", "ISO-TIME", "the wall clock's start, ISO 8601 with its offset (e.g. 2027-01-02T09:00:00Z)",

@@ -28,6 +28,12 @@ internal static class Program
             return 2;
         }
 
+        if (options.Command == LaunchCommand.Solve || (options.Command == LaunchCommand.Bench && options.BenchName == "solve"))
+        {
+            if (Solver.ServerGcRelaunch.Run(args) is { } exitCode)
+                return exitCode;
+        }
+
         return Run(options);
     }
 
@@ -42,6 +48,8 @@ internal static class Program
                     return 0;
                 case LaunchCommand.CheckContent:
                     return CheckContentCommand.Run(Console.Out);
+                case LaunchCommand.Solve:
+                    return Solver.SolveCommand.Run(options.Solve!, Console.Out);
                 case LaunchCommand.Bench:
                     return RunBench(options.BenchName!);
                 case LaunchCommand.Edit:
@@ -78,7 +86,9 @@ internal static class Program
 
     // Its own method, so the bench assembly is loaded only when a bench runs, not when Run is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunBench(string name) =>
-        BenchCommand.Run(name, ContentFolder.Resolve(), BenchGame.Hooks, Console.Out, Console.Error,
+    // The solver's bench plays the game's levels, so it lives beside the solver rather than in the bench project.
+    private static int RunBench(string name) => name == "solve"
+        ? Solver.SolveBench.Run(Console.Out)
+        : BenchCommand.Run(name, ContentFolder.Resolve(), BenchGame.Hooks, Console.Out, Console.Error,
             new Dictionary<string, Func<string, TextWriter, int>> { ["soak"] = Levels.SoakBench.Run });
 }

@@ -40,7 +40,9 @@ public sealed class InspectorTests
         Assert.Equal(3, (int)fields["_levelInfo"]!["ReflectionCount"]!);
         // The tables and skins in file order, round from the last to the first.
         Assert.Equal("Resources/Levels/Stars/FiveShots", (string)fields["_levelInfo"]!["LevelStarsShotsSettings"]!["asset"]!);
-        Assert.Equal("Resources/Shop/WeaponSkins/Golden", (string)fields["_playerWeaponSkin"]!["asset"]!);
+        var skins = Directory.GetFiles(Path.Combine(scene.Session.Document.Files.Directory, "Resources/Shop/WeaponSkins"), "*.json")
+            .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal("Resources/Shop/WeaponSkins/" + skins[(skins.IndexOf("Blaster") + 1) % skins.Count], (string)fields["_playerWeaponSkin"]!["asset"]!);
         Assert.Equal(1.1, (double)fields["_winDelay"]!, 3);
         Assert.Equal("none", Row(scene, "super weapon").Value);
     }

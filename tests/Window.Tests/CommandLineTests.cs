@@ -29,6 +29,11 @@ public class CommandLineTests
         { ["bench", "core"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "core" } },
         // The parser does not know benchmark names; the bench command answers an unknown one.
         { ["bench", "nosuch"], new LaunchOptions { Command = LaunchCommand.Bench, BenchName = "nosuch" } },
+        { ["solve", "Level_3"], new LaunchOptions { Command = LaunchCommand.Solve, Solve = new() { Level = "Level_3" } } },
+        {
+            ["solve", "--all", "--samples", "50", "--threads", "3", "--json", "--write", "s.json", "--plot", "d.png"],
+            new LaunchOptions { Command = LaunchCommand.Solve, Solve = new() { All = true, Samples = 50, Threads = 3, Json = true, WritePath = "s.json", PlotPath = "d.png" } }
+        },
         { ["--frames=30"], new LaunchOptions { Frames = 30 } },
         {
             ["--now", "2027-01-02T09:30:00+01:00", "--lang", "pt-BR", "--marketing"],
@@ -101,6 +106,11 @@ public class CommandLineTests
         { ["bench"], "bench needs a value: bench NAME" },
         { ["bench", "core", "check-content"], "only one command at a time" },
         { ["check-content", "check-content"], "check-content is given twice" },
+        { ["solve"], "solve needs a LEVEL or --all" },
+        { ["solve", "Level_1", "--all"], "solve takes a LEVEL or --all, not both" },
+        { ["solve", "--all", "--samples", "0"], "--samples" },
+        { ["solve", "--all", "--plot", "curve.txt"], "--plot" },
+        { ["--headless", "solve", "--all"], "--headless does not go with solve" },
         { ["edit"], "edit needs a level: edit LEVEL, or edit --new NAME --location LOCATION" },
         { ["edit", "Level_1", "--new", "Pier_1", "--location", "Harbour"], "edit takes a LEVEL or --new NAME, not both" },
         { ["edit", "--new", "Pier_1"], "--new needs --location LOCATION" },
@@ -138,7 +148,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--help" }, "--safe-area <L,T,R,B>", "check-content")]
     [InlineData(new[] { "-h" }, "--frames <N>", "bench <NAME>")]
-    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics, render, play, startup, memory, level or soak")]
+    [InlineData(new[] { "bench", "--help" }, "<NAME>", "the benchmark: core, physics, render, play, startup, memory, level, soak or solve")]
     [InlineData(new[] { "check-content", "-h" }, "validate all content", "--help")]
     // Help wins over a bad value, so asking for it always works.
     [InlineData(new[] { "--frames", "abc", "--help" }, "--frames <N>", "--headless")]

@@ -29,7 +29,7 @@ public class LevelCommandTests
     }
 
     [Theory]
-    [InlineData("No_Such_Level", "0,-250", "--level: there is no level 'No_Such_Level' (levels: Tutorial_1, Tutorial_2, Tutorial_3, Level_1")]
+    [InlineData("No_Such_Level", "0,-250", "--level: there is no level 'No_Such_Level' (levels: Tutorial_1, Tutorial_2, Tutorial_3, Level_6")]
     [InlineData("Tutorial_1", "0,-250;12", "--shots: shot 2 ('12') is not a drag DX,DY in pixels")]
     [InlineData("Tutorial_1", "0,-250;;5,5", "--shots: shot 2 ('') is not a drag DX,DY in pixels")]
     [InlineData("Tutorial_1", "a,b", "--shots: shot 1 ('a,b') is not a drag DX,DY in pixels")]

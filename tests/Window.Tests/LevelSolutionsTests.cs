@@ -6,8 +6,9 @@ using Bankshot.Window.Tests.Support;
 namespace Bankshot.Window.Tests;
 
 /// <summary>
-/// Every shipped level is winnable: tests/levels/solutions.json gives, per level, drags that win it with a
-/// number of stars and drags that waste every shot. Both are played the way <c>--level --shots</c> plays them.
+/// Every shipped level is winnable with 3 stars: tests/levels/solutions.json (written by <c>bankshot solve --all
+/// --write</c>) gives, per level, drags that win it, drags that waste every shot and the losses the solver found
+/// (a hostage shot among them). All are played the way <c>--level --shots</c> plays them.
 /// </summary>
 public class LevelSolutionsTests
 {
@@ -44,6 +45,7 @@ public class LevelSolutionsTests
 
         Assert.True(result.Result == LevelResult.Win, $"{level}: {result}");
         Assert.Equal(solution.Stars, result.Stars);
+        Assert.Equal(3, result.Stars);
         Assert.Equal(result.Enemies, result.Kills);
     }
 
@@ -60,10 +62,52 @@ public class LevelSolutionsTests
         Assert.Equal((0, 0), (result.ShotsLeft, result.Stars));
     }
 
+    public static TheoryData<string, int> Losses()
+    {
+        var losses = new TheoryData<string, int>();
+        foreach (var (name, solution) in Solutions)
+        {
+            for (var i = 0; i < (solution.Losing?.Count ?? 0); i++)
+                losses.Add(name, i);
+        }
+
+        return losses;
+    }
+
+    [Fact]
+    public void Hostage_levels_have_a_loss_by_a_friend_shot()
+    {
+        using var host = StartGame();
+        var hostageLevels = LevelCatalog.All(LevelsManager.Instance.LocationsSettings)
+            .Where(e => e.Level.GetComponentsInChildren<FriendCharacter>().Count > 0)
+            .Select(e => e.Level.LevelName)
+            .ToList();
+
+        Assert.True(hostageLevels.Count >= 4, string.Join(", ", hostageLevels));
+        Assert.All(hostageLevels, name => Assert.Contains(Solutions[name].Losing ?? [], l => l.FinishType == "Friend"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void Each_recorded_loss_loses_for_its_reason_and_the_lose_screen_says_why(string level, int index)
+    {
+        var loss = Solutions[level].Losing![index];
+        using var host = StartGame();
+
+        var result = LevelCommand.Play(host, level, ShotList.Parse(loss.Shots));
+
+        Assert.True(result.Result == LevelResult.Lose, $"{level}: {result}");
+        Assert.Equal(loss.FinishType, result.FinishType);
+        var screen = Assert.IsType<LoseScreen>(ScreensManager.Instance.CurrentScreen);
+        Assert.Equal(loss.FinishType == "Friend" ? "You hit a hostage!" : "Out of shots!", screen.ReasonText);
+    }
+
     private static HeadlessHost StartGame() =>
         BuiltGame.Start(Path.Combine(Path.GetTempPath(), "bankshot-levels-" + Guid.NewGuid().ToString("N")), deleteDataFolder: true);
 
-    private sealed record LevelSolution(string Win, int Stars, string Lose)
+    private sealed record Loss(string Shots, string FinishType);
+
+    private sealed record LevelSolution(string Win, int Stars, string Lose, List<Loss>? Losing)
     {
         public static Dictionary<string, LevelSolution> Load(string path)
         {

@@ -15,7 +15,7 @@ public class MenuTests
     {
         using var data = new TempFolder();
 
-        ScriptRun.PlayAll(data.Path, "tap Gear", "wait 0.5", "tap Music", "tap Vibration", "tap Gear");
+        ScriptRun.PlayAll(data.Path, "tap Close Button", "tap Gear", "wait 0.5", "tap Music", "tap Vibration", "tap Gear");
         var after = ScriptRun.StateOf(ScriptRun.PlayAll(data.Path, "state", "tap Gear", "wait 0.5", "tap Sounds", "state")[0]);
 
         var sound = after.GetProperty("sound");
@@ -32,7 +32,7 @@ public class MenuTests
         using var data = new TempFolder();
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
-        ScriptRun.PlayAll(host, "tap Levels", "expect-screen LevelsScreen");
+        ScriptRun.PlayAll(host, "tap Close Button", "tap Levels", "expect-screen LevelsScreen");
         Assert.Equal(["Levels Tab"], SelectedTabs());
         foreach (var (tab, screen) in new[] { ("Shop Tab", "ShopScreen"), ("Guns Tab", "GunsScreen"), ("Guns Tab", "GunsScreen"), ("Levels Tab", "LevelsScreen") })
         {
@@ -57,7 +57,7 @@ public class MenuTests
         File.WriteAllText(Path.Combine(saves, "SaveFile.json"), "{ \"levels_progress\": { \"Level_3\": { \"Progress\": 0 }, \"Tutorial_1\": { \"Progress\": 2 } } }");
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
-        ScriptRun.PlayAll(host, "tap Levels", "expect-screen LevelsScreen");
+        ScriptRun.PlayAll(host, "tap Close Button", "tap Levels", "expect-screen LevelsScreen");
 
         var screen = ScreensManager.Instance.GetScreen<LevelsScreen>()!;
         var cells = screen.CreatedContainers.SelectMany(c => c.CreatedLevels).ToDictionary(c => c.LevelName);
@@ -81,7 +81,7 @@ public class MenuTests
         using var data = new TempFolder();
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
-        ScriptRun.PlayAll(host, "tap Levels", "expect-screen LevelsScreen");
+        ScriptRun.PlayAll(host, "tap Close Button", "tap Levels", "expect-screen LevelsScreen");
         var tapLocked = ScriptRun.Play(host, "tap Tutorial_2");
 
         var screen = ScreensManager.Instance.GetScreen<LevelsScreen>()!;
@@ -102,9 +102,9 @@ public class MenuTests
         File.WriteAllText(Path.Combine(saves, "SaveFile.json"), "{ \"skin_progress_wins\": 4 }");
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
-        var lines = ScriptRun.PlayAll(host, "tap Play", "shot 0,-250", "expect-screen RewardPopupChooseReward", "state", "tap Watch", closing, "wait 1", "state");
+        var lines = ScriptRun.PlayAll(host, "tap Close Button", "tap Play", "shot 0,-250", "expect-screen RewardPopupChooseReward", "state", "tap Watch", closing, "wait 1", "state");
 
-        var before = ScriptRun.StateOf(lines[3]);
+        var before = ScriptRun.StateOf(lines[4]);
         var after = ScriptRun.StateOf(lines[^1]);
         Assert.Equal(skins, after.GetProperty("skins").GetProperty("Default").GetProperty("owned").GetInt32());
         Assert.Equal(0, host.Context.SaveStore.Load(SkinProgressController.SaveKey, -1));
@@ -127,12 +127,12 @@ public class MenuTests
     {
         using var data = new TempFolder();
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
-        ScriptRun.PlayAll(host, "wait 3");
+        ScriptRun.PlayAll(host, "tap Close Button", "wait 3");
         var button = ScreensManager.Instance.GetScreen<MenuScreen>()!.GetComponentInChildren<ButtonGetAdMoney>()!;
         var reward = (Quorvane.ResourcesFramework.Demo.MainCurrencyRewardSO)typeof(ButtonGetAdMoney)
             .GetField("_adReward", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(button)!;
         reward.RewardMultiplier = 2f;
-        var caption = button.GetComponentInParent<Bankshot.Engine.UI.RectTransform>()!.Transform.Parent!.SceneObject.GetComponentInChildren<Bankshot.Engine.UI.Text>()!;
+        var caption = button.Transform.Parent!.SceneObject.GetComponentsInChildren<Bankshot.Engine.UI.Text>().Single(t => t.SceneObject.Name == "Caption");
         Assert.Equal("Get money\n100", caption.Value);
         try
         {
@@ -158,7 +158,7 @@ public class MenuTests
         using var data = new TempFolder();
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
-        ScriptRun.PlayAll(host, $"tap {tap}", $"expect-screen {screen}", "wait 1");
+        ScriptRun.PlayAll(host, "tap Close Button", $"tap {tap}", $"expect-screen {screen}", "wait 1");
 
         Assert.True(host.Context.AdNetwork.IsBannerShown);
         var strip = ((LocalAdPresenter)host.Context.AdNetwork.Presenter).BannerRoot!.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect;
@@ -178,7 +178,7 @@ public class MenuTests
             "{ \"skin_progress_wins\": 4, \"default_skin_used_skins_key\": \"character_blue\", \"default_skin_purchased_skins_key\": [\"character_blue\", \"character_coral\", \"character_mint\", \"character_lavender\", \"character_sunflower\"] }");
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
-        var lines = ScriptRun.PlayAll(host, "tap Play", "shot 0,-250", "expect-screen RewardPopupBase", "state");
+        var lines = ScriptRun.PlayAll(host, "tap Close Button", "tap Play", "shot 0,-250", "expect-screen RewardPopupBase", "state");
         var popup = Assert.Single(ScreensManager.Instance.ShowedPopups.OfType<RewardPopupBase>());
         Assert.Equal("+100", popup.GetComponentsInChildren<Bankshot.Engine.UI.Text>().Select(t => t.Value).Single(v => v.StartsWith('+') && v != "+10"));
         // Two presses in a row: the first closes the popup, so the second lands on nothing of it.
@@ -197,8 +197,8 @@ public class MenuTests
         int Payout(params string[] leaving)
         {
             using var data = new TempFolder();
-            var lines = ScriptRun.PlayAll(data.Path, ["tap Play", "shot 0,-250", "expect-screen WinScreen", "wait 3", "state", .. leaving, "expect-screen GameScreen", "state"]);
-            return ScriptRun.StateOf(lines[^1]).GetProperty("coins").GetInt32() - ScriptRun.StateOf(lines[4]).GetProperty("coins").GetInt32();
+            var lines = ScriptRun.PlayAll(data.Path, ["tap Close Button", "tap Play", "shot 0,-250", "expect-screen WinScreen", "wait 3", "state", .. leaving, "expect-screen GameScreen", "state"]);
+            return ScriptRun.StateOf(lines[^1]).GetProperty("coins").GetInt32() - ScriptRun.StateOf(lines[5]).GetProperty("coins").GetInt32();
         }
 
         var plain = Payout("tap Next Button");
@@ -215,7 +215,7 @@ public class MenuTests
     {
         using var data = new TempFolder();
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
-        ScriptRun.PlayAll(host, "wait 0.1");
+        ScriptRun.PlayAll(host, "tap Close Button", "wait 0.1");
         var texts = (TextsSettings)TextsSettingsBase.Current;
         texts.Names.RemoveAll(n => n.Name is "Harbour" or "Coral");
         texts.Names.Add(new NamedText { Name = "Harbour", Text = "Port" });

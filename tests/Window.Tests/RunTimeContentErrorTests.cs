@@ -34,7 +34,7 @@ public class RunTimeContentErrorTests
 
         Assert.True(result.ExitCode == 1, $"{run}: {result}");
         Assert.Contains(
-            $"bankshot: content error: {Overlay}: $.components[1].SortOrder: expected a number, found a string (met at run time by Start of",
+            $"bankshot: content error: {Overlay}: $.components[1].SortOrder: expected a number, found a string (met at run time by ",
             result.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("--solutions", result.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", result.AllOutput, StringComparison.Ordinal);

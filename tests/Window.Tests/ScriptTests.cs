@@ -44,15 +44,29 @@ public class ScriptTests
         using var data = new TempFolder();
 
         // The window is 540x960: a pull of 250 pixels straight down from its middle, as the first level's win.
-        var lines = ScriptRun.PlayAll(data.Path, "tap Play", "expect-screen GameScreen", "wait 1", "drag 270,480 270,230", "expect-screen WinScreen", "state");
+        var lines = ScriptRun.PlayAll(data.Path, "tap Close Button", "tap Play", "expect-screen GameScreen", "wait 1", "drag 270,480 270,230", "expect-screen WinScreen", "state");
 
         Assert.Equal(1, ScriptRun.StateOf(lines[^1]).GetProperty("completedLevels").GetInt32());
+    }
+
+    [Fact]
+    public void The_bombers_button_of_a_level_that_offers_them_calls_in_the_carpet_bombing_and_its_bombs_win_the_level()
+    {
+        using var data = new TempFolder();
+
+        var lines = ScriptRun.PlayAll(data.Path, "level Outpost_5", "tap Bombers Button", "expect-screen WinScreen", "state");
+
+        Assert.Contains("level Outpost_5 in play", lines[0], StringComparison.Ordinal);
+        var state = ScriptRun.StateOf(lines[^1]);
+        Assert.Equal("Outpost_5", state.GetProperty("level").GetString());
+        Assert.Equal(1, state.GetProperty("completedLevels").GetInt32());
     }
 
     [Theory]
     [InlineData("tap Nowhere", "no visible, interactable button named or showing 'Nowhere'")]
     [InlineData("expect-screen ShopScreen", "ShopScreen did not come within 20 s; screen MenuScreen")]
     [InlineData("close-ad", "no ad opened within 60 s")]
+    [InlineData("level Nowhere", "there is no level 'Nowhere'")]
     public void The_first_failed_step_says_why_and_ends_the_run(string failing, string reason)
     {
         using var data = new TempFolder();
@@ -109,14 +123,14 @@ public class ScriptTests
     {
         using var folder = new TempFolder();
         var script = folder.File("shop.txt");
-        File.WriteAllLines(script, ["tap Shop", "expect-screen ShopScreen", "tap Guns Tab", "expect-screen GunsScreen", "state"]);
+        File.WriteAllLines(script, ["tap Close Button", "tap Shop", "expect-screen ShopScreen", "tap Guns Tab", "expect-screen GunsScreen", "state"]);
 
         var run = BankshotExecutable.RunUnderVirtualDisplay(["--script", script, "--json", "--data-dir", folder.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         // raylib writes its own warnings (a font's glyph sizes) to the same output.
         var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith('{')).ToArray();
-        Assert.Equal(5, lines.Length);
+        Assert.Equal(6, lines.Length);
         Assert.All(lines, l => Assert.Contains("\"ok\":true", l, StringComparison.Ordinal));
         Assert.Contains("\"gameState\":\"Guns\"", lines[^1], StringComparison.Ordinal);
     }

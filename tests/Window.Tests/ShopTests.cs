@@ -19,6 +19,7 @@ public class ShopTests
 
         var first = ScriptRun.PlayAll(
             data.Path,
+            "tap Close Button",
             "tap Levels",
             "expect-screen LevelsScreen",
             "tap Tutorial_1",
@@ -36,8 +37,8 @@ public class ShopTests
             "wait 3",
             "state");
 
-        var before = ScriptRun.StateOf(first[12]);
-        var after = ScriptRun.StateOf(first[15]);
+        var before = ScriptRun.StateOf(first[13]);
+        var after = ScriptRun.StateOf(first[16]);
         var paid = before.GetProperty("coins").GetInt32() - after.GetProperty("coins").GetInt32();
         Assert.Equal(UnlockPrice, paid);
         var bought = Skins(after).GetProperty("used").GetString()!;
@@ -71,7 +72,7 @@ public class ShopTests
         using var data = new TempFolder();
         WriteOwnedSkins(data.Path, "character_coral", "character_blue");
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
-        ScriptRun.PlayAll(host, "wait 0.5");
+        ScriptRun.PlayAll(host, "tap Close Button", "wait 0.5");
         Assert.Equal("character_coral", WornOnStage("Menu Stage"));
 
         ScriptRun.PlayAll(host, "tap Shop", "expect-screen ShopScreen", "tap character_blue", "wait 0.2");
@@ -89,6 +90,7 @@ public class ShopTests
 
         var lines = ScriptRun.PlayAll(
             data.Path,
+            "tap Close Button",
             "tap Guns",
             "expect-screen GunsScreen",
             "# the network needs a moment to load its first video",
@@ -110,18 +112,18 @@ public class ShopTests
         using var data = new TempFolder();
         using (var host = BuiltGame.Start(data.File("labels"), logToConsole: false))
         {
-            ScriptRun.PlayAll(host, "tap Shop", "expect-screen ShopScreen");
+            ScriptRun.PlayAll(host, "tap Close Button", "tap Shop", "expect-screen ShopScreen");
             var labels = ScreensManager.Instance.CurrentScreen!.GetComponentsInChildren<UnlockRandomElementButton>()
                 .Select(b => b.GetComponentsInChildren<Bankshot.Engine.UI.Text>().Single().Value.Replace('\n', ' '));
             Assert.Equal(["Unlock random for 300", "Unlock random for Free"], labels);
         }
 
 
-        var lines = ScriptRun.Play(data.Path, "tap Shop", "tap Unlock For Coins", "wait 3", "state", "tap Unlock For Coins", "state");
+        var lines = ScriptRun.Play(data.Path, "tap Close Button", "tap Shop", "tap Unlock For Coins", "wait 3", "state", "tap Unlock For Coins", "state");
 
-        Assert.Equal(5, lines.Count);
-        Assert.Contains("\"ok\":false", lines[4], StringComparison.Ordinal);
-        var state = ScriptRun.StateOf(lines[3]);
+        Assert.Equal(6, lines.Count);
+        Assert.Contains("\"ok\":false", lines[5], StringComparison.Ordinal);
+        var state = ScriptRun.StateOf(lines[4]);
         Assert.Equal(StartCoins - UnlockPrice, state.GetProperty("coins").GetInt32());
         Assert.Equal(2, Skins(state).GetProperty("owned").GetInt32());
     }
@@ -132,13 +134,13 @@ public class ShopTests
         using var data = new TempFolder();
         WriteOwnedSkins(data.Path, "character_blue", "character_coral", "character_mint", "character_lavender");
 
-        var lines = ScriptRun.Play(data.Path, "tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "state", "tap Unlock For Ad");
+        var lines = ScriptRun.Play(data.Path, "tap Close Button", "tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "state", "tap Unlock For Ad");
 
-        var state = ScriptRun.StateOf(lines[3]);
+        var state = ScriptRun.StateOf(lines[4]);
         // No highlight hops: the last skin is owned and worn in the frame the tap paid.
         Assert.Equal("character_sunflower", Skins(state).GetProperty("used").GetString());
         Assert.Equal(5, Skins(state).GetProperty("owned").GetInt32());
-        Assert.Contains("\"ok\":false", lines[4], StringComparison.Ordinal);
+        Assert.Contains("\"ok\":false", lines[5], StringComparison.Ordinal);
     }
 
     [Theory]
@@ -150,7 +152,7 @@ public class ShopTests
         // A folder where the save file should be: every write of it fails.
         Directory.CreateDirectory(Path.Combine(data.Path, "saves", failing));
 
-        var now = ScriptRun.StateOf(ScriptRun.Play(data.Path, "tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "wait 3", "state")[^1]);
+        var now = ScriptRun.StateOf(ScriptRun.Play(data.Path, "tap Close Button", "tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "wait 3", "state")[^1]);
         var next = ScriptRun.StateOf(ScriptRun.PlayAll(data.Path, "state")[0]);
 
         // The skin's file failing: the coins went with the record of the skin owed, which the next start grants.
@@ -185,7 +187,7 @@ public class ShopTests
     {
         using var folder = new TempFolder();
         var script = folder.File("unlock.txt");
-        File.WriteAllLines(script, ["tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "wait 10"]);
+        File.WriteAllLines(script, ["tap Close Button", "tap Shop", "expect-screen ShopScreen", "tap Unlock For Coins", "wait 10"]);
         for (var run = 0; run < 8; run++)
         {
             var data = folder.File($"data{run}");

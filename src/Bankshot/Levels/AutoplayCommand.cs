@@ -19,7 +19,7 @@ internal static class AutoplayCommand
         var size = options.Window ?? new WindowSize(540, 960);
         host.Context.ScreenWidth = size.Width;
         host.Context.ScreenHeight = size.Height;
-        GameLauncher.Start(host.Context, engine.ContentDirectory!, scene: null, options.SafeArea);
+        GameLauncher.Start(host.Context, engine.ContentDirectory!, scene: null, options.SafeArea, options.Language, options.Marketing);
         Play(host, solutions, options.Autoplay!.Value, line =>
         {
             output.WriteLine(options.Json ? line.ToJson() : line.ToString());

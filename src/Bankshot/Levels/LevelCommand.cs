@@ -14,7 +14,7 @@ internal static class LevelCommand
         var size = options.Window ?? new WindowSize(540, 960);
         host.Context.ScreenWidth = size.Width;
         host.Context.ScreenHeight = size.Height;
-        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language, options.Marketing);
         var result = Play(host, options.Level!, options.Shots ?? []);
         output.WriteLine(options.Json ? result.ToJson() : Describe(result));
         host.Context.Log.Write(LogLevel.Info, $"level {result.Level} played: {result.Result}");

@@ -56,7 +56,7 @@ internal static class ScriptCommand
         var size = options.Window ?? new WindowSize(540, 960);
         host.Context.ScreenWidth = size.Width;
         host.Context.ScreenHeight = size.Height;
-        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+        GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language, options.Marketing);
         var player = Play(host, steps, report, stop);
         host.Context.Log.Write(LogLevel.Info, $"script {options.ScriptPath}: {(player.Failed ? "a step failed" : "every step passed")}, pausing, then exiting");
         return player;
@@ -77,7 +77,7 @@ internal static class ScriptCommand
             ScreenshotPath = options.ScreenshotPath,
         });
         host.Context.Log.WriteToConsole = !options.Json;
-        var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea);
+        var startup = GameLauncher.Start(host.Context, engine.ContentDirectory!, options.Scene, options.SafeArea, options.Language, options.Marketing);
         using var done = CancellationTokenSource.CreateLinkedTokenSource(stop);
         var player = ScriptPlayer.Play(steps, report);
         player.OnFinished = done.Cancel;

@@ -18,6 +18,7 @@ internal static class ScriptFile
         ("close-ad", ScriptStepKind.CloseAd, "close-ad"),
         ("expect-screen", ScriptStepKind.ExpectScreen, "expect-screen NAME"),
         ("state", ScriptStepKind.State, "state"),
+        ("level", ScriptStepKind.Level, "level NAME"),
     ];
 
     public static string WordOf(ScriptStepKind kind) => Words.First(w => w.Kind == kind).Word;
@@ -68,7 +69,7 @@ internal static class ScriptFile
         var parts = rest.Length == 0 ? [] : rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
         switch (known.Kind)
         {
-            case ScriptStepKind.Tap or ScriptStepKind.ExpectScreen:
+            case ScriptStepKind.Tap or ScriptStepKind.ExpectScreen or ScriptStepKind.Level:
                 // A name may hold spaces ("Start Button"): the whole rest of the line is the name.
                 if (rest.Length == 0)
                     throw new FormatException($"a name is missing: {known.Usage}");

@@ -66,6 +66,7 @@ internal sealed partial class ScriptPlayer : Behaviour
         ScriptStepKind.Shot => ShotStep(step, outcome),
         ScriptStepKind.CloseAd => CloseAdStep(outcome),
         ScriptStepKind.ExpectScreen => ExpectScreenStep(step.Name, outcome),
+        ScriptStepKind.Level => LevelStep(step.Name, outcome),
         _ => StateStep(outcome),
     };
 
@@ -76,6 +77,34 @@ internal sealed partial class ScriptPlayer : Behaviour
         while (time.GameTime + 1e-5 < end)
             yield return null;
         outcome.Pass($"waited {seconds:0.###} s of game time");
+    }
+
+    // The menu and loading take a few seconds at most.
+    private const float StepTimeoutSeconds = 20f;
+
+    // From the menu straight into a named level, as --level does; it passes once the level is in play.
+    private static IEnumerator LevelStep(string name, StepOutcome outcome)
+    {
+        var time = EngineContext.Current.Time;
+        var end = time.GameTime + StepTimeoutSeconds;
+        while (GameStateManager.Instance.GameState != GameState.Menu && time.GameTime < end)
+            yield return null;
+        try
+        {
+            Levels.LevelSession.Start(name);
+        }
+        catch (CommandLineException e)
+        {
+            outcome.Fail(e.Message.Replace("--level: ", "", StringComparison.Ordinal));
+            yield break;
+        }
+
+        while (LevelsManager.Instance.CurrentLevel is not { LevelState: LevelState.Game } && time.GameTime < end)
+            yield return null;
+        if (LevelsManager.Instance.CurrentLevel is { LevelState: LevelState.Game } level)
+            outcome.Pass($"level {level.LevelName} in play");
+        else
+            outcome.Fail($"level {name} did not start within {StepTimeoutSeconds} s");
     }
 
     private static IEnumerator StateStep(StepOutcome outcome)

@@ -36,6 +36,7 @@ internal static class ScriptState
         ("missions", Missions),
         ("idle", Idle),
         ("wheelFreeSpin", () => RewardWheel.HasFreeSpin),
+        ("language", () => MonetizationFramework.Localization.LocalizationManager.Instance.CurrentLanguage),
     ];
 
     public static JsonObject Read()

@@ -10,4 +10,5 @@ internal enum ScriptStepKind
     CloseAd,
     ExpectScreen,
     State,
+    Level,
 }

@@ -136,9 +136,17 @@ public sealed class WindowHost : IDisposable
         if (_shutDown)
             return;
         _shutDown = true;
-        SetPaused(true);
-        Context.MakeCurrent();
-        Context.Scene.RaiseApplicationQuit();
+        if (Context.IsRestartRequested)
+        {
+            Context.MakeCurrent();
+            Context.RunRestartCleanUp();
+        }
+        else
+        {
+            SetPaused(true);
+            Context.MakeCurrent();
+            Context.Scene.RaiseApplicationQuit();
+        }
         Loop.Renderer = null;
         _renderer?.Dispose();
         _renderer = null;
@@ -203,7 +211,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the frames; returns why the screenshot failed, or null.</summary>
     private string? RunFrames(CancellationToken stop)
     {
-        while (!stop.IsCancellationRequested && !WindowShouldClose())
+        while (!stop.IsCancellationRequested && !WindowShouldClose() && !Context.IsRestartRequested)
         {
             var last = FramesRun + 1 == _settings.Frames;
             var screenshotError = RunFrame(last ? _settings.ScreenshotPath : null);

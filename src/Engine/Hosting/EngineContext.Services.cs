@@ -10,6 +10,7 @@ public sealed partial class EngineContext
     private LocalHaptics? _haptics;
     private LocalNotifications? _notifications;
     private UrlOpener? _urlOpener;
+    private WebRequests? _webRequests;
     private WallClock? _wallClock;
 
     /// <summary>
@@ -41,6 +42,18 @@ public sealed partial class EngineContext
 
     /// <summary>Opens http(s) addresses in the browser; created on first use.</summary>
     public UrlOpener UrlOpener => _urlOpener ??= new UrlOpener(Log);
+
+    /// <summary>Small HTTP GETs whose answers come back on the main thread; created on first use.</summary>
+    public WebRequests WebRequests => _webRequests ??= new WebRequests(this);
+
+    /// <summary>
+    /// The device's language code ("en", "ru"). Default: the environment's (<see cref="Services.SystemLanguage.FromEnvironment"/>);
+    /// a host sets it to override that (the command line's --lang).
+    /// </summary>
+    public string SystemLanguage { get; set; } = Services.SystemLanguage.FromEnvironment();
+
+    /// <summary>A language code that beats both the device's language and the player's choice (the command line's --lang); null: none.</summary>
+    public string? LanguageOverride { get; set; }
 
     /// <summary>How the internet is reached, as the platform reports it. A desktop is taken as online: default <see cref="NetworkReachability.ReachableViaLocalAreaNetwork"/>.</summary>
     public NetworkReachability NetworkReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;

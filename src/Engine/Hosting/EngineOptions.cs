@@ -19,6 +19,13 @@ public sealed record EngineOptions
     public DateTimeOffset? WallClockStart { get; init; }
 
     /// <summary>
+    /// Web requests reach only this machine (127.0.0.1, ::1, localhost); any other host is refused. Default: true
+    /// when the environment variable BANKSHOT_OFFLINE is "1", which the test runs set, so no test ever reaches a
+    /// real address.
+    /// </summary>
+    public bool LoopbackOnly { get; init; } = Environment.GetEnvironmentVariable("BANKSHOT_OFFLINE") == "1";
+
+    /// <summary>
     /// Headless: stop at the end of the first frame in which a game callback met a content error, throwing it
     /// (see <see cref="Diagnostics.CallbackFaults"/>), instead of playing on broken. Default false: the error is
     /// logged once and the game goes on, as it does in the window.

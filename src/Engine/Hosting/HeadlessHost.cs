@@ -121,15 +121,23 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>
     /// Ends the run the way a phone would: the application pause first (if not already in force), then the
     /// application quit, which every saver hears even when the pause was raised long before, then disposal.
+    /// After <see cref="EngineContext.RequestRestart"/> neither is raised: the restart's clean-up runs instead.
     /// </summary>
     public void Shutdown()
     {
         if (_shutDown)
             return;
         _shutDown = true;
-        Pause();
         Context.MakeCurrent();
-        Context.Scene.RaiseApplicationQuit();
+        if (Context.IsRestartRequested)
+        {
+            Context.RunRestartCleanUp();
+        }
+        else
+        {
+            Pause();
+            Context.Scene.RaiseApplicationQuit();
+        }
         Context.Dispose();
         if (DeleteDataDirectoryOnDispose)
             TryDelete(Context.DataDirectory);

@@ -1,10 +1,11 @@
+using MonetizationFramework.Localization;
 using MonetizationFramework.SoundManager;
 
 /// <summary>
 /// The start-up: creates the core managers in a fixed order (the state entities hear state changes in that
 /// order), enters the menu and starts the music. <see cref="StartGame"/> is the one way into a played level.
 /// </summary>
-public sealed class GameManager : SingletonComponent<GameManager>
+public sealed partial class GameManager : SingletonComponent<GameManager>
 {
     [SerializeField]
     private CameraController? _cameraController = null;
@@ -20,6 +21,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     [SerializeField]
     private string _music = "";
+
+    /// <summary>Raised once analytics and ads have started (after the privacy consent); the player services that follow hang here.</summary>
+    public event Action? ServicesStarted;
 
     public CameraController? CameraController => _cameraController;
 
@@ -39,15 +43,17 @@ public sealed class GameManager : SingletonComponent<GameManager>
     {
         base.Start();
         CreateManagers();
+        // Before the menu, whose arrival offers may already touch the ads: they wait for the check.
+        StartServicesAfterConsent();
         GameStateManager.Instance.GameState = GameState.Menu;
         SoundManager.Instance.PlayMainAudio(_music, _musicSettings);
     }
 
     private static void CreateManagers()
     {
-        AnalyticsManager.Instance.DummyCall();
+        // First, so every screen made from here on shows the player's language.
+        LocalizationManager.Instance.DummyCall();
         GameStateManager.Instance.DummyCall();
-        AdvertisementManager.Instance.DummyCall();
         MenuStateEntityManager.Instance.DummyCall();
         LoadingStateEntityManager.Instance.DummyCall();
         ShopStateEntityManager.Instance.DummyCall();

@@ -51,22 +51,31 @@ public partial class LevelBase
         _playerCharacter.Initialize();
     }
 
+    // Friends' bodies are hostages: only the other puppets count towards the win, and a friend's death loses.
     private void CollectEnemies()
     {
         StopListeningToEnemies();
         _enemies.Clear();
+        _friends.Clear();
         _deadEnemies.Clear();
         foreach (var puppet in SceneObject.GetComponentsInChildren<Puppet>())
         {
             // A body placed dead can't die again; counting it would leave the level unwinnable.
             if (puppet.State == PuppetState.Dead)
                 continue;
-            _enemies.Add(puppet);
-            Action<PuppetState> listener = state => OnEnemyStateChanged(puppet, state);
+            var isFriend = IsFriend(puppet);
+            (isFriend ? _friends : _enemies).Add(puppet);
+            Action<PuppetState> listener = isFriend
+                ? state => OnFriendStateChanged(state)
+                : state => OnEnemyStateChanged(puppet, state);
             _enemyListeners[puppet] = listener;
             puppet.StateChanged += listener;
         }
     }
+
+    // The nearest character above the body owns it.
+    private static bool IsFriend(Puppet puppet) =>
+        puppet.GetComponentInParent<CharacterBase>(includeInactive: true) is FriendCharacter;
 
     private void StopListeningToEnemies()
     {

@@ -52,9 +52,21 @@ public partial class LevelBase
         }
 
         // Without a super weapon the player keeps the level playable.
-        if (_levelSuperWeapon.CallSuperWeapon(type) is not null)
-            DisposePlayer();
+        if (_levelSuperWeapon.CallSuperWeapon(type) is null)
+            return;
+        DisposePlayer();
+        // The super weapon spends the shots that were left: the level waits for what it does, then judges as
+        // on an empty magazine, so a bombing that misses loses instead of leaving the level waiting for ever.
+        ShotsLeft = 0;
+        RefreshStars();
+        OnLeftShotsCountChanged?.Invoke(ShotsLeft);
+        ActivateGameOverTimer(_superWeaponTime);
+        DelayManager.Instance.ExecuteInTime(LossCheckDelay, CheckOutOfAmmo);
     }
+
+    /// <summary>The level offers a super weapon of <paramref name="type"/> (a HUD button calls it in).</summary>
+    public bool OffersSuperWeapon(SuperWeaponType type) =>
+        _levelSuperWeapon is not null && _levelSuperWeapon.SuperWeaponInfos.Any(i => i.Type == type && i.Template is not null);
 
     // Whichever level was won, even one chosen from the levels screen, the progression moves on by one level.
     private void SaveWin()

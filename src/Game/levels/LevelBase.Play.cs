@@ -75,5 +75,13 @@ public partial class LevelBase
             FinishLevel(true, false);
     }
 
+    private void OnFriendStateChanged(PuppetState state)
+    {
+        // A result already reached stands; a hostage shot before it loses the level.
+        if (state != PuppetState.Dead || _levelState is LevelState.GameWin or LevelState.GameOver or LevelState.Disposed)
+            return;
+        GameOver(LevelFinishType.Friend);
+    }
+
     private void RefreshStars() => CurrentStarsCount = StarsShots?.StarsByShots(ShotsLeft) ?? 0;
 }

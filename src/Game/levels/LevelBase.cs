@@ -31,6 +31,10 @@ public partial class LevelBase : Behaviour, IFullInititable
     [SerializeField]
     private LevelSuperWeaponController? _levelSuperWeapon = null;
 
+    // Seconds of game time a called-in super weapon has to make the last deaths.
+    [SerializeField]
+    private float _superWeaponTime = 8f;
+
     [SerializeField]
     private PlayerCharacter? _playerTemplate = null;
 
@@ -45,6 +49,7 @@ public partial class LevelBase : Behaviour, IFullInititable
 
     private readonly List<CharacterBase> _characters = new();
     private readonly List<Puppet> _enemies = new();
+    private readonly List<Puppet> _friends = new();
     private readonly Dictionary<Puppet, Action<PuppetState>> _enemyListeners = new();
     private readonly HashSet<Puppet> _deadEnemies = new();
     private PlayerCharacter? _playerCharacter;
@@ -75,8 +80,14 @@ public partial class LevelBase : Behaviour, IFullInititable
 
     public LevelFinishType LevelFinishType { get; private set; }
 
-    /// <summary>The puppets whose deaths win the level: every puppet under the level alive when it was built.</summary>
+    /// <summary>
+    /// The puppets whose deaths win the level: every puppet under the level alive when it was built, except those
+    /// of friends.
+    /// </summary>
     public IReadOnlyList<Puppet> Enemies => _enemies;
+
+    /// <summary>The friends' puppets (hostages): the death of any of them loses the level.</summary>
+    public IReadOnlyList<Puppet> Friends => _friends;
 
     public int ShotsLeft { get; private set; }
 

@@ -58,6 +58,9 @@ public partial class AdvertisementManager : SingletonComponent<AdvertisementMana
         }
     }
 
+    /// <summary>Whether the ad network was started (after the player's consent, when the game asks for it).</summary>
+    public bool IsStarted { get; private set; }
+
     /// <summary>The platform reports some network as reachable.</summary>
     public bool HasInternet => EngineContext.Current.NetworkReachability != NetworkReachability.NotReachable;
 
@@ -81,7 +84,13 @@ public partial class AdvertisementManager : SingletonComponent<AdvertisementMana
         if (settings is not null)
             _currentAdvertisement = settings.Implementation;
         _currentAdvertisement ??= new DummyAdvertisement();
-        _currentAdvertisement.Initialize(settings, OnAdvertisementReady);
+        // The ad network collects data: it starts only after the player's consent (nothing is ready before).
+        var implementation = _currentAdvertisement;
+        PrivacyPolicyManager.AfterConsent(() =>
+        {
+            IsStarted = true;
+            implementation.Initialize(settings, OnAdvertisementReady);
+        });
         var startLock = DesignerSeconds(_startAdLockDuration, nameof(_startAdLockDuration));
         if (startLock > 0f && !Mathf.Approximately(startLock, 0f))
             AddAdLocker(startLock);

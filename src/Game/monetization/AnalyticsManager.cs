@@ -20,6 +20,16 @@ public sealed class AnalyticsManager : SingletonComponent<AnalyticsManager>
     public override void Initialize()
     {
         base.Initialize();
+        // Events sent before the player's consent go nowhere.
+        PrivacyPolicyManager.AfterConsent(StartServices);
+    }
+
+    /// <summary>Whether the services run (after the player's consent, when the game asks for it).</summary>
+    public bool IsStarted { get; private set; }
+
+    private void StartServices()
+    {
+        IsStarted = true;
         for (var i = 0; i < _availableAnalytics.Count; i++)
         {
             if (_availableAnalytics[i] is { } settings)

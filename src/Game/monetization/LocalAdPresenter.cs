@@ -1,3 +1,4 @@
+using MonetizationFramework.Localization;
 using System.Globalization;
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
@@ -105,7 +106,7 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
         ArgumentNullException.ThrowIfNull(ad);
         _ad = ad;
         if (_titleText is not null)
-            _titleText.Value = ad.Format == AdFormat.Rewarded ? _rewardedTitle : _interstitialTitle;
+            _titleText.Value = LocalizationManager.Translate(ad.Format == AdFormat.Rewarded ? _rewardedTitle : _interstitialTitle);
         _adRoot?.SetActive(true);
         Refresh();
     }
@@ -154,7 +155,7 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
         _closeButton?.SceneObject.SetActive(over);
         _skipButton?.SceneObject.SetActive(!over && ad.Format == AdFormat.Rewarded);
         if (_countdownText is not null)
-            _countdownText.Value = over ? OverText(ad) : string.Format(CultureInfo.InvariantCulture, _countdownFormat, (int)MathF.Ceiling(ad.RemainingSeconds));
+            _countdownText.Value = over ? LocalizationManager.Translate(OverText(ad)) : string.Format(CultureInfo.InvariantCulture, CountdownFormat(), (int)MathF.Ceiling(ad.RemainingSeconds));
     }
 
     private void RefreshBanner()
@@ -176,6 +177,13 @@ public sealed class LocalAdPresenter : Behaviour, IAdPresenter
         {
             return false;
         }
+    }
+
+    // A translation without the number falls back to the designer's format.
+    private string CountdownFormat()
+    {
+        var localized = LocalizationManager.Translate(_countdownFormat);
+        return IsValidFormat(localized) ? localized : _countdownFormat;
     }
 
     private string OverText(ShownAd ad) => ad.Format == AdFormat.Rewarded ? _rewardedOverText : _interstitialOverText;

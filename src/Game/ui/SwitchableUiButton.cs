@@ -23,7 +23,7 @@ public class SwitchableUiButton : SwitchableUiImage
         base.Refresh(isActive);
         if (_text is null)
             return;
-        _text.Value = isActive ? _enabledText : _disabledText;
+        _text.Value = MonetizationFramework.Localization.LocalizationManager.Translate(isActive ? _enabledText : _disabledText);
         _text.Color = isActive ? _enabledColor : _disabledColor;
     }
 }

@@ -34,7 +34,7 @@ public partial class SwitchableUiTextElement : SwitchableUiElementBase
         if (_type.HasFlag(SwitchType.Color))
             _text.Color = isActive ? _enableColor : _disableColor;
         if (_type.HasFlag(SwitchType.Text))
-            _text.Value = isActive ? _enableText : _disableText;
+            _text.Value = MonetizationFramework.Localization.LocalizationManager.Translate(isActive ? _enableText : _disableText);
     }
 
     protected override void Awake()

@@ -1,3 +1,4 @@
+using MonetizationFramework.Localization;
 using System.Globalization;
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
@@ -57,7 +58,7 @@ public class TextsSettingsBase : ScriptableAsset
     public string Get(string key)
     {
         if (GetType().GetField(key) is { FieldType: var type } field && type == typeof(string) && field.GetValue(this) is string text)
-            return text;
+            return LocalizationManager.Translate(text);
         Log.Error($"{GetType().Name} ({Name}): no text '{key}'; it shows as its key.");
         return key;
     }
@@ -71,7 +72,7 @@ public class TextsSettingsBase : ScriptableAsset
         var texts = Current;
         if (texts.Has(keyOrText))
             return texts.Get(keyOrText);
-        return texts.TryGetName(keyOrText, out var named) ? named : keyOrText;
+        return texts.TryGetName(keyOrText, out var named) ? LocalizationManager.Translate(named) : keyOrText;
     }
 
     /// <summary>The shown words for a name in designer data; the base knows none.</summary>
@@ -84,12 +85,19 @@ public class TextsSettingsBase : ScriptableAsset
     /// <summary>Whether <paramref name="key"/> names a text of this asset.</summary>
     public bool Has(string key) => GetType().GetField(key)?.FieldType == typeof(string);
 
-    /// <summary><paramref name="format"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
-    public static string Format(string format, string value) => string.Format(CultureInfo.InvariantCulture, format, value);
+    /// <summary><paramref name="format"/> in the player's language, with its "{0}" replaced by <paramref name="value"/>.</summary>
+    public static string Format(string format, string value) => string.Format(CultureInfo.InvariantCulture, Localized(format), value);
 
-    /// <summary><paramref name="format"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
+    /// <summary><paramref name="format"/> in the player's language, with its "{0}" replaced by <paramref name="value"/>.</summary>
     public static string Format(string format, int value) =>
-        string.Format(CultureInfo.InvariantCulture, format, value.ToString(CultureInfo.InvariantCulture));
+        string.Format(CultureInfo.InvariantCulture, Localized(format), value.ToString(CultureInfo.InvariantCulture));
+
+    // A translation that can't take the value shows the designer's own format rather than breaking the screen.
+    private static string Localized(string format)
+    {
+        var localized = LocalizationManager.Translate(format);
+        return localized.Contains("{0}", StringComparison.Ordinal) ? localized : format;
+    }
 
     // A format that can't take one number would throw in the middle of a screen's show; refuse it at load.
     protected override string? Validate()
@@ -100,7 +108,7 @@ public class TextsSettingsBase : ScriptableAsset
                 return $"{field.Name} is empty (null); give it a text";
             try
             {
-                Format(text, 0);
+                _ = string.Format(CultureInfo.InvariantCulture, text, "0");
             }
             catch (FormatException)
             {

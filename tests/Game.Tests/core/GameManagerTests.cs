@@ -19,18 +19,22 @@ public class GameManagerTests
         Designer.Place<GameManager>("GameManager").Set("_music", GameScene.Music);
 
         host.Step();
-
         // Each manager's object is a new root when first touched: copied from its template, or made empty.
         Assert.Equal(
             [
                 "GameManager",
-                "AnalyticsManager", "GameStateManager(Clone)", "AdvertisementManager",
-                "CustomUpdater", // the advertisement manager's load polling timers
-                "MenuStateEntityManager(Clone)",
+                "LocalizationManager", // first, so every screen shows the player's language
+                "GameStateManager(Clone)", "MenuStateEntityManager(Clone)",
                 "LoadingStateEntityManager", "ShopStateEntityManager", "GunsStateEntityManager", "LevelsManager",
                 "DefaultSkinResourceHandler", "WeaponResourceHandler",
+                // The privacy check comes before the menu: no country here, so no question and the data services start.
+                "PrivacyPolicyManager", "LocationManager",
+                "AnalyticsManager", "AdvertisementManager",
+                "CustomUpdater", // the advertisement manager's load polling timers
+                "BannerController", // the banner comes with the services (the menu asks for it too)
+                "RateManager", "SessionManager", // the rate prompt looks at the play time
+                "IdleIncomeReminder",
                 "GameContainer", "ScreensManager(Clone)", // the menu shows
-                "BannerController", // the menu asks for the banner
                 "SoundManager",
             ],
             host.Context.Scene.Roots.Select(r => r.Name));
@@ -38,7 +42,7 @@ public class GameManagerTests
         Assert.Contains("GameState: None -> Menu", host.Context.Log.Messages);
         Assert.IsType<MenuScreen>(ScreensManager.Instance.CurrentScreen);
         // No sound template here: the empty sound manager names the music it was asked for.
-        Assert.Equal("Missing sound " + GameScene.Music, host.Context.Log.Messages[^1]);
+        Assert.Contains("Missing sound " + GameScene.Music, host.Context.Log.Messages);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ internal sealed class LevelDesign
 
     public int Enemies { get; init; } = 1;
 
+    /// <summary>Friends (hostages): a friend character with its puppet each.</summary>
+    public int Friends { get; init; }
+
     public int Characters { get; init; }
 
     public int InactiveCharacters { get; init; }
@@ -52,6 +55,13 @@ internal sealed class LevelDesign
             level.Set("_playerTemplate", SceneObject.CreateTemplate("Player").AddComponent<PlayerProbe>());
         for (var i = 0; i < Enemies; i++)
             Puppet(Child(root, "Enemy_" + i));
+        for (var i = 0; i < Friends; i++)
+        {
+            var friend = Child(root, "Friend_" + i);
+            var body = Puppet(Child(friend, "Body"));
+            friend.AddComponent<FriendCharacter>().Set("_mainPuppet", body);
+        }
+
         for (var i = 0; i < Characters + InactiveCharacters; i++)
         {
             var character = Child(root, "Character_" + i);

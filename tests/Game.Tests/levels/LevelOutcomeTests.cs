@@ -197,4 +197,53 @@ public sealed class LevelOutcomeTests
         Assert.Equal(LevelState.GameWin, level.LevelState);
         Assert.Equal(1, scene.Statistics.CompletedLevelsCount);
     }
+
+    [Fact]
+    public void Friends_are_hostages_the_enemies_alone_win_and_a_living_friend_does_not_hold_the_win_back()
+    {
+        using var scene = new LevelScene();
+        var level = scene.Play(new LevelDesign { Enemies = 2, Friends = 1 });
+        Assert.Equal(2, level.Enemies.Count);
+        Assert.Single(level.Friends);
+        Assert.DoesNotContain(level.Friends[0], level.Enemies);
+
+        LevelScene.KillAll(level);
+
+        Assert.Equal(LevelState.GameWin, level.LevelState);
+        Assert.Equal(LevelFinishType.None, level.LevelFinishType);
+        // A friend falling after the win changes nothing.
+        level.Friends[0].Kill();
+        scene.Host.RunFor(1.5f);
+        Assert.Equal(LevelState.GameWin, level.LevelState);
+        Assert.IsType<WinScreen>(scene.Screens.CurrentScreen);
+    }
+
+    [Theory]
+    [InlineData(false)] // shots left, in play
+    [InlineData(true)]  // every shot gone, waiting out a trigger's time
+    public void A_friend_killed_before_the_result_loses_the_level_as_a_friend_loss(bool waitingOnTrigger)
+    {
+        using var scene = new LevelScene();
+        var level = scene.Play(new LevelDesign { Enemies = 1, Friends = 2, LoseDelay = 0.5f });
+        if (waitingOnTrigger)
+        {
+            LevelScene.ShootAndLand(level, 3);
+            LevelScene.Shoot(level);
+            level.ActivateGameOverTimer(5f);
+            level.BulletFinishMove();
+            scene.Host.RunFor(0.2f);
+            Assert.Equal(LevelState.Prefinish, level.LevelState);
+        }
+
+        level.Friends[1].Kill();
+        level.Friends[0].Kill();
+        scene.Host.RunFor(0.6f);
+
+        Assert.Equal(LevelState.GameOver, level.LevelState);
+        Assert.Equal(LevelFinishType.Friend, level.LevelFinishType);
+        Assert.Equal(0, level.KilledEnemiesCount);
+        Assert.IsType<LoseScreen>(scene.Screens.CurrentScreen);
+        Assert.Equal([false], scene.Events("level_finish").Select(e => e.GetProperty("parameters").GetProperty("result").GetBoolean()));
+        Assert.Equal(0, scene.Statistics.CompletedLevelsCount);
+    }
 }

@@ -79,6 +79,36 @@ public sealed class SuperWeaponTests
         Assert.Contains("Level 'Bare': _levelSuperWeapon is not set, so no CarpetBombing can be called in.", scene.Messages);
     }
 
+    [Theory]
+    [InlineData(false)] // the bombs miss: the level is lost once the planes' time is up
+    [InlineData(true)]  // the bombs get every enemy: a win, worth the stars of an empty magazine
+    public void A_called_in_super_weapon_spends_the_shots_left_and_the_level_waits_its_time_before_judging(bool bombsKill)
+    {
+        using var scene = new LevelScene();
+        var carpet = CarpetTemplate(Plane("PlaneA", DropA, delayToPush: 0.2f, delayToStartBombing: 0.1f, bombs: 1, between: 0.1f, bomb: "BombA"));
+        var level = scene.Play(new LevelDesign { SuperWeapons = [Info(SuperWeaponType.CarpetBombing, carpet)], LoseDelay = 0.2f });
+        var shotsLeft = new List<int>();
+        level.OnLeftShotsCountChanged += shotsLeft.Add;
+
+        level.CallSuperWeapon(SuperWeaponType.CarpetBombing);
+
+        Assert.Equal((0, false), (level.ShotsLeft, level.CanShoot));
+        Assert.Equal([0], shotsLeft);
+        scene.Host.RunFor(7.5f);
+        Assert.Equal(LevelState.Prefinish, level.LevelState);
+        if (bombsKill)
+        {
+            LevelScene.KillAll(level);
+            Assert.Equal(LevelState.GameWin, level.LevelState);
+            Assert.Equal(0, scene.Statistics.ProgressForLevel("Level_1"));
+        }
+        else
+        {
+            scene.Host.RunFor(1f);
+            Assert.Equal((LevelState.GameOver, LevelFinishType.NoAmmo), (level.LevelState, level.LevelFinishType));
+        }
+    }
+
     // Game seconds from the call to each plane's take-off ("PlaneA Flying") and to each bomb ("BombA 0").
     private static Dictionary<string, float> Record(LevelScene scene, CarpetBombing bombing, float from, float seconds, float moveAAt)
     {

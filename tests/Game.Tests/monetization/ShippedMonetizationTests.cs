@@ -7,7 +7,7 @@ namespace Bankshot.Game.Tests.Monetization;
 public sealed class ShippedMonetizationTests
 {
     [Fact]
-    public void The_shipped_managers_use_the_local_network_log_and_file_their_events_and_start_attribution()
+    public void The_shipped_managers_use_the_mediation_sdk_on_the_local_network_log_and_file_their_events_and_start_attribution()
     {
         using var engine = new EngineScope();
         engine.Host.FrameSeconds = 0.05f;
@@ -19,7 +19,8 @@ public sealed class ShippedMonetizationTests
         AnalyticsManager.Instance.SendEvent("level_start", new() { ["level"] = "Level_1" });
 
         Assert.IsType<LocalAdvertisementManager>(AdvertisementManager.Instance);
-        Assert.IsType<LocalAdvertisementImplementation>(AdvertisementManager.Instance.CurrentAdvertisement);
+        var ads = Assert.IsType<ApplovinAdvertisement>(AdvertisementManager.Instance.CurrentAdvertisement);
+        Assert.IsType<DesktopMaxSdk>(ads.Sdk);
         Assert.True(engine.Context.AdNetwork.IsInitialized);
         Assert.True(engine.Context.Attribution.IsStarted);
         Assert.Contains("Send event <color=green>level_start</color> <color=blue>level : Level_1</color> ", engine.Messages);

@@ -4,8 +4,8 @@ using Bankshot.Engine.Physics;
 using Bankshot.Engine.Ragdoll;
 
 /// <summary>
-/// The link from an enemy's puppet to its character: the damage rules kill or freeze the enemy through it. An
-/// enemy dies once; its body is thrown by an impulse on the muscle its muscle data names.
+/// The link from an enemy's (or a friend's) puppet to its character: the damage rules kill or freeze it through
+/// it. It dies once; its body is thrown by an impulse on the muscle its muscle data names.
 /// </summary>
 public class PuppetAddon : Behaviour
 {
@@ -96,7 +96,8 @@ public class PuppetAddon : Behaviour
     {
         if (_puppetMaster is null)
             Log.Error($"PuppetAddon {Name}: _puppetMaster is not set; the enemy's body cannot die.");
-        if (_enemy is null)
+        // A friend's addon lets the damage rules kill the hostage; it has no enemy to tell.
+        if (_enemy is null && GetComponent<FriendCharacter>() is null)
             Log.Error($"PuppetAddon {Name}: _enemy is not set; its deaths play no sound and show no killed model.");
         for (var i = 0; i < _puppetMuscleData.Count; i++)
         {

@@ -74,7 +74,7 @@ public class ChestRoomScreenBase : PopupBase
         if (_bestRewardImage is not null)
             _bestRewardImage.Sprite = manager.BestReward?.Sprite;
         if (_bestRewardText is not null)
-            _bestRewardText.Value = manager.BestReward is { } best ? best.RewardType == RewardTypes.Skin ? best.Text : $"{best} {best.Text}" : "";
+            _bestRewardText.Value = manager.BestReward is { } best ? best.RewardType == RewardTypes.Skin ? MonetizationFramework.Localization.LocalizationManager.Translate(best.Text) : $"{best} {MonetizationFramework.Localization.LocalizationManager.Translate(best.Text)}" : "";
         _chestRoomKeys?.SetVisible(true);
         _chestRoomKeys?.SetKeysCount(ChestRoomChestData.SlotsPerStage);
         foreach (var element in _chestRoomElements)

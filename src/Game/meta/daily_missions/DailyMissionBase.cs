@@ -56,7 +56,7 @@ public class DailyMissionBase
 
     /// <summary>The mission's text with its target filled in.</summary>
     [JsonIgnore]
-    public string Description => string.Format(CultureInfo.InvariantCulture, _missionSettings?.DailyMissionTarget ?? "", targetValue);
+    public string Description => string.Format(CultureInfo.InvariantCulture, MonetizationFramework.Localization.LocalizationManager.Translate(_missionSettings?.DailyMissionTarget ?? ""), targetValue);
 
     public void ApplySettings(DailyMissionSettings? settings) => _missionSettings = settings;
 

@@ -53,9 +53,9 @@ public class DailyRewardScreenElement : Behaviour
         }
 
         if (_topText is not null)
-            _topText.Value = string.Format(CultureInfo.InvariantCulture, _dayFormat, rewardInfo.dayIndex + 1);
+            _topText.Value = string.Format(CultureInfo.InvariantCulture, MonetizationFramework.Localization.LocalizationManager.Translate(_dayFormat), rewardInfo.dayIndex + 1);
         if (_bottomText is not null)
-            _bottomText.Value = rewardInfo.reward is IHasAmount amount ? amount.Amount.ToString(CultureInfo.InvariantCulture) : rewardInfo.reward.Text;
+            _bottomText.Value = rewardInfo.reward is IHasAmount amount ? amount.Amount.ToString(CultureInfo.InvariantCulture) : MonetizationFramework.Localization.LocalizationManager.Translate(rewardInfo.reward.Text);
         if (_rewardImage is not null && _rewardImage.Sprite is null)
             _rewardImage.Sprite = rewardInfo.reward.Sprite;
         _receivedMark?.SetActive(state == DailyRewardStates.Received);

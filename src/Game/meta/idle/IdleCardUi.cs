@@ -59,7 +59,7 @@ public class IdleCardUi : Behaviour
         if (_levelInfoText is not null)
             _levelInfoText.Value = data.levelText;
         if (_priceText is not null)
-            _priceText.Value = data.priceText;
+            _priceText.Value = MonetizationFramework.Localization.LocalizationManager.Translate(data.priceText);
         _coinPriceSwitcher.SwitchActivity(data.state is IdleCardStates.Unlocked or IdleCardStates.Locked);
         var off = data.state is IdleCardStates.Locked or IdleCardStates.LockedMax;
         var look = _cardData.staticData;

@@ -61,7 +61,7 @@ public class IdlePopUp : PopupBase
         if (_increasedIncomeText is not null)
         {
             var factor = IdleController.Instance.GameData?.idleMoneysAdMultiplier ?? 3;
-            _increasedIncomeText.Value = string.Format(CultureInfo.InvariantCulture, _increasedFormat, factor);
+            _increasedIncomeText.Value = string.Format(CultureInfo.InvariantCulture, MonetizationFramework.Localization.LocalizationManager.Translate(_increasedFormat), factor);
         }
     }
 

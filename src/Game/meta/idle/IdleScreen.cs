@@ -38,6 +38,6 @@ public class IdleScreen : PopupBase
         var controller = IdleController.Instance;
         var level = controller.MoneysLevel;
         var perHour = level <= 0 ? 0 : (int)(controller.GameData?.GetIdleConfig(IdleTypes.IdleMoneys)?.Modificator(level) ?? 0f);
-        _incomeRateText.Value = perHour <= 0 ? _noRateText : string.Format(CultureInfo.InvariantCulture, _rateFormat, perHour);
+        _incomeRateText.Value = perHour <= 0 ? MonetizationFramework.Localization.LocalizationManager.Translate(_noRateText) : string.Format(CultureInfo.InvariantCulture, MonetizationFramework.Localization.LocalizationManager.Translate(_rateFormat), perHour);
     }
 }

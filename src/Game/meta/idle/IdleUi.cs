@@ -41,7 +41,7 @@ public class IdleUi : Behaviour, IScreenComponent
 
     private void Refresh(IdleCard[] cards)
     {
-        var format = IdleController.Instance.GameData?.LevelFormatText ?? "Level {0}";
+        var format = MonetizationFramework.Localization.LocalizationManager.Translate(IdleController.Instance.GameData?.LevelFormatText ?? "Level {0}");
         foreach (var card in cards)
             _idleCards.FirstOrDefault(ui => ui.CardData?.staticData.type == card.staticData.type)?.Refresh(format);
     }

@@ -46,6 +46,6 @@ public sealed class RewardWheelSlice : BaseWheelSlice<RewardWheelSliceConfigurat
         if (_icon is not null)
             _icon.Sprite = config.reward?.Sprite;
         if (_label is not null)
-            _label.Value = config.reward is null ? "" : config.reward.RewardType is "Skin" ? config.reward.Text : config.reward.ToString() ?? "";
+            _label.Value = config.reward is null ? "" : config.reward.RewardType is "Skin" ? MonetizationFramework.Localization.LocalizationManager.Translate(config.reward.Text) : config.reward.ToString() ?? "";
     }
 }

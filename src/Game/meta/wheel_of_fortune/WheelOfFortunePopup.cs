@@ -80,7 +80,7 @@ public class WheelOfFortunePopup : PopupBase
     {
         GrantFlight.Play(reward, _wheel?.Transform);
         if (_resultText is not null && reward is not null)
-            _resultText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, _wonFormat, reward.RewardType == RewardTypes.Skin ? reward.Text : $"{reward} {reward.Text}");
+            _resultText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, MonetizationFramework.Localization.LocalizationManager.Translate(_wonFormat), reward.RewardType == RewardTypes.Skin ? MonetizationFramework.Localization.LocalizationManager.Translate(reward.Text) : $"{reward} {MonetizationFramework.Localization.LocalizationManager.Translate(reward.Text)}");
         RefreshButton();
     }
 
@@ -90,6 +90,6 @@ public class WheelOfFortunePopup : PopupBase
         if (_spinButton is not null)
             _spinButton.Interactable = !spinning;
         if (_spinLabel is not null)
-            _spinLabel.Value = spinning ? "..." : RewardWheel.HasFreeSpin ? _freeSpinText : _advertSpinText;
+            _spinLabel.Value = spinning ? "..." : MonetizationFramework.Localization.LocalizationManager.Translate(RewardWheel.HasFreeSpin ? _freeSpinText : _advertSpinText);
     }
 }

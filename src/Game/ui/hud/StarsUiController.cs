@@ -42,6 +42,6 @@ public class StarsUiController : Behaviour
         for (var i = 0; i < _createdStars.Count; i++)
             _createdStars[i].SwitchActivity(i < starsValue);
         if (_starsText is not null)
-            _starsText.Value = GameManager.Instance.StarsSettings?.InfoByCount(starsValue).Text ?? "";
+            _starsText.Value = MonetizationFramework.Localization.LocalizationManager.Translate(GameManager.Instance.StarsSettings?.InfoByCount(starsValue).Text ?? "");
     }
 }

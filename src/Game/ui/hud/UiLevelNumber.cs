@@ -1,5 +1,6 @@
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.UI;
+using MonetizationFramework.Localization;
 
 /// <summary>"Level N": the number of completed levels plus the offset, so by default the next level to play.</summary>
 public class UiLevelNumber : Behaviour, IScreenComponent
@@ -24,11 +25,17 @@ public class UiLevelNumber : Behaviour, IScreenComponent
 
     public void Show()
     {
-        if (_levelText is not null)
-            _levelText.Value = TextsSettingsBase.Format(TextsSettingsBase.Current.LevelFormat, Index + _offset);
+        ShowNumber();
+        // A language chosen while the screen is up shows at once.
+        LocalizationManager.Instance.LocalizationUpdated -= ShowNumber;
+        LocalizationManager.Instance.LocalizationUpdated += ShowNumber;
     }
 
-    public void Hide()
+    public void Hide() => LocalizationManager.Instance.LocalizationUpdated -= ShowNumber;
+
+    private void ShowNumber()
     {
+        if (_levelText is not null)
+            _levelText.Value = TextsSettingsBase.Format(TextsSettingsBase.Current.LevelFormat, Index + _offset);
     }
 }

@@ -10,12 +10,19 @@ public class GameScreen : ScreenBase
     [SerializeField]
     private Button? _homeButton = null;
 
-    // Held for the level's skip and super-weapon offers; nothing presses them yet.
+    // Held for the level's skip offer; nothing presses it yet.
     [SerializeField]
     private Button? _skipButton = null;
 
+    // Shown only in a level that offers this super weapon; a press calls it in and the button goes.
     [SerializeField]
     private Button? _superWeaponButton = null;
+
+    [SerializeField]
+    private SceneObject? _superWeaponObject = null;
+
+    [SerializeField]
+    private SuperWeaponType _superWeaponType = SuperWeaponType.CarpetBombing;
 
     public Button? SkipButton => _skipButton;
 
@@ -33,6 +40,8 @@ public class GameScreen : ScreenBase
         base.Show();
         Listen(_restartLevelButton, OnRestartLevelClicked);
         Listen(_homeButton, OnHomeButtonClicked);
+        Listen(_superWeaponButton, OnSuperWeaponClicked);
+        _superWeaponObject?.SetActive(LevelsManager.Instance.CurrentLevel?.OffersSuperWeapon(_superWeaponType) == true);
     }
 
     public override void Hide(ScreenBaseHideInfo? data)
@@ -40,6 +49,16 @@ public class GameScreen : ScreenBase
         base.Hide(data);
         _restartLevelButton?.OnClick.RemoveListener(OnRestartLevelClicked);
         _homeButton?.OnClick.RemoveListener(OnHomeButtonClicked);
+        _superWeaponButton?.OnClick.RemoveListener(OnSuperWeaponClicked);
+    }
+
+    /// <summary>Calls in the level's super weapon, once: the button goes and the player puts the gun away.</summary>
+    public void OnSuperWeaponClicked()
+    {
+        if (LevelsManager.Instance.CurrentLevel is not { CanShoot: true } level)
+            return;
+        _superWeaponObject?.SetActive(false);
+        level.CallSuperWeapon(_superWeaponType);
     }
 
     /// <summary>Loading clears the level, then the level played last is built again and started.</summary>

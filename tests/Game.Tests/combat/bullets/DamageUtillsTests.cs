@@ -1,3 +1,4 @@
+using Bankshot.Engine.Content;
 using Bankshot.Engine.Animation;
 using Bankshot.Engine.Physics;
 using Bankshot.Engine.Ragdoll;
@@ -29,7 +30,8 @@ public sealed class DamageUtillsTests : IDisposable
         { "dead enemy", Kill, "Ragdoll", false, false, "killed" },
         { "frozen puppet", Kill, "Ragdoll", false, false, "alive" },
         { "frozen puppet", Freeze, "Ragdoll", false, false, "alive" },
-        { "friend", Kill, "Ragdoll", true, false, "alive" },
+        { "friend", Kill, "Ragdoll", true, true, "killed" },
+        { "bare puppet", Kill, "Ragdoll", true, false, "alive" },
         { "wall", Kill, "Wall", false, false, "untouched" },
     };
 
@@ -184,6 +186,11 @@ public sealed class DamageUtillsTests : IDisposable
                 var friend = _scene.Friend(Vector3.Zero);
                 _scene.Frames(2);
                 return (CombatScene.Muscle(friend.MainPuppet!, "Chest").Collider!, () => friend.MainPuppet!.State == PuppetState.Alive ? "alive" : "killed");
+            case "bare puppet":
+                // A body with no addon: the hit counts, nothing happens to it.
+                var body = SceneObject.Instantiate(Resources.Load<SceneObject>("Characters/Friend")!).GetComponent<Puppet>()!;
+                _scene.Frames(2);
+                return (CombatScene.Muscle(body, "Chest").Collider!, () => body.State == PuppetState.Alive ? "alive" : "killed");
         }
 
         var enemy = _scene.Enemy(Vector3.Zero);

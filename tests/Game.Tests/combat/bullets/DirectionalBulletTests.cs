@@ -189,7 +189,7 @@ public sealed class DirectionalBulletTests : IDisposable
     }
 
     [Fact]
-    public void A_bullet_does_not_count_a_dead_body_or_a_friend_and_kills_the_enemy_behind_them()
+    public void A_bullet_does_not_count_a_dead_body_but_a_friend_in_its_way_takes_the_hit_meant_for_the_enemy()
     {
         var fallen = _scene.Enemy(new Vector3(0, 0, 0));
         var friend = _scene.Friend(new Vector3(0, 0, 2.5f));
@@ -201,8 +201,8 @@ public sealed class DirectionalBulletTests : IDisposable
         Shots.Directional([new(0, 1.4f, -3), new(0, 1.4f, 10)], Shots.Info(maxEnemies: 1));
         _scene.Seconds(3f);
 
-        Assert.Equal(PuppetState.Alive, friend.MainPuppet!.State);
-        Assert.False(CombatScene.Addon(enemy).IsEnemyAlive);
+        Assert.Equal(PuppetState.Dead, friend.MainPuppet!.State);
+        Assert.True(CombatScene.Addon(enemy).IsEnemyAlive);
         Assert.True(CombatScene.Addon(fallen).IsEnemyAlive);
     }
 

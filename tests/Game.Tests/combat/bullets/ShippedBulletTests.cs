@@ -9,7 +9,7 @@ public sealed class ShippedBulletTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Fact]
-    public void The_pistol_bullet_passes_a_friend_kills_the_first_enemy_and_stops_in_the_second()
+    public void The_pistol_bullet_kills_a_hostage_in_its_way_like_an_enemy_and_stops_in_its_second_body()
     {
         var friend = _scene.Friend(new Vector3(0f, 0f, 2f));
         var enemies = new[] { 4f, 6f, 8f }.Select(z => _scene.Enemy(new Vector3(0f, 0f, z))).ToList();
@@ -18,8 +18,8 @@ public sealed class ShippedBulletTests : IDisposable
         var bullet = Shots.Shipped<DirectionalBulletBase>("Bullets/PistolBullet", Vector3.Zero, b => b.Aims = [new() { Position = new(0, 1.4f, -2) }, new() { Position = new(0, 1.4f, 12) }]);
         _scene.Seconds(4f);
 
-        Assert.Equal(PuppetState.Alive, friend.MainPuppet!.State);
-        Assert.Equal([false, false, true], enemies.Select(e => CombatScene.Addon(e).IsEnemyAlive));
+        Assert.Equal(PuppetState.Dead, friend.MainPuppet!.State);
+        Assert.Equal([false, true, true], enemies.Select(e => CombatScene.Addon(e).IsEnemyAlive));
         Assert.True(bullet.SceneObject.IsDestroyed);
         Assert.Equal(0, _scene.Level.BulletsInFly);
     }
