@@ -13,7 +13,7 @@ namespace Bankshot;
 /// </summary>
 internal static class CommandLine
 {
-    public static readonly CommandLineVerb[] Verbs = [PlayCommandLine.Verb, CheckContentCommandLine.Verb, BenchCommandLine.Verb, SolveCommandLine.Verb];
+    public static readonly CommandLineVerb[] Verbs = [PlayCommandLine.Verb, CheckContentCommandLine.Verb, BenchCommandLine.Verb, SolveCommandLine.Verb, EditCommandLine.Verb];
 
     // No "@file" response files: the command line reads no file it was not asked to.
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };

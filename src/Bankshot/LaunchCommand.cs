@@ -8,6 +8,9 @@ public enum LaunchCommand
     Bench,
     Solve,
 
+    /// <summary>The level editor in a window.</summary>
+    Edit,
+
     /// <summary>--help or --version: print <see cref="LaunchOptions.HelpText"/> and exit 0.</summary>
     Help,
 }

@@ -57,4 +57,16 @@ public sealed record LaunchOptions
 
     /// <summary>The simulated notch and rounded corners of <c>--safe-area</c>; null: the whole window is safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
+
+    /// <summary>The level of <c>edit LEVEL</c>.</summary>
+    public string? EditLevel { get; init; }
+
+    /// <summary>The name of <c>edit --new NAME</c>: a level to make.</summary>
+    public string? NewLevel { get; init; }
+
+    /// <summary>The location of <c>edit --new NAME --location LOCATION</c>: where the new level is listed.</summary>
+    public string? Location { get; init; }
+
+    /// <summary>The piece of <c>edit --select GROUP/NAME</c> selected when the editor opens.</summary>
+    public string? Select { get; init; }
 }

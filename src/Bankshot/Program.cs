@@ -52,6 +52,9 @@ internal static class Program
                     return Solver.SolveCommand.Run(options.Solve!, Console.Out);
                 case LaunchCommand.Bench:
                     return RunBench(options.BenchName!);
+                case LaunchCommand.Edit:
+                    using (var signals = new StopSignals())
+                        return EditCommand.Run(options, signals.Token);
                 default:
                     using (var signals = new StopSignals())
                         return PlayCommand.Run(options, signals.Token);

@@ -40,6 +40,15 @@ public class CommandLineTests
             new LaunchOptions { Now = new DateTimeOffset(2027, 1, 2, 9, 30, 0, TimeSpan.FromHours(1)), Language = "pt-BR", Marketing = true }
         },
         { ["--now", "2027-01-02T08:30:00Z"], new LaunchOptions { Now = new DateTimeOffset(2027, 1, 2, 8, 30, 0, TimeSpan.Zero) } },
+        { ["edit", "Level_1"], new LaunchOptions { Command = LaunchCommand.Edit, EditLevel = "Level_1" } },
+        {
+            ["edit", "--new", "Pier_1", "--location", "Harbour", "--window", "1280x800"],
+            new LaunchOptions { Command = LaunchCommand.Edit, NewLevel = "Pier_1", Location = "Harbour", Window = new WindowSize(1280, 800) }
+        },
+        {
+            ["edit", "Level_6", "--select", "Props/Barrel 1", "--frames", "20", "--screenshot", "e.png"],
+            new LaunchOptions { Command = LaunchCommand.Edit, EditLevel = "Level_6", Select = "Props/Barrel 1", Frames = 20, ScreenshotPath = "e.png" }
+        },
     };
 
     public static TheoryData<string[], string> BadLines => new()
@@ -102,6 +111,13 @@ public class CommandLineTests
         { ["solve", "--all", "--samples", "0"], "--samples" },
         { ["solve", "--all", "--plot", "curve.txt"], "--plot" },
         { ["--headless", "solve", "--all"], "--headless does not go with solve" },
+        { ["edit"], "edit needs a level: edit LEVEL, or edit --new NAME --location LOCATION" },
+        { ["edit", "Level_1", "--new", "Pier_1", "--location", "Harbour"], "edit takes a LEVEL or --new NAME, not both" },
+        { ["edit", "--new", "Pier_1"], "--new needs --location LOCATION" },
+        { ["edit", "Level_1", "--location", "Harbour"], "--location goes with --new NAME" },
+        { ["edit", "Level_1", "--screenshot", "e.png"], "--screenshot needs --frames N" },
+        { ["edit", "Level_1", "--headless"], "--headless does not go with edit" },
+        { ["edit", "Level_1", "Level_2"], "unknown command 'Level_2'" },
     };
 
     [Theory]

@@ -52,27 +52,38 @@ public class MenuTests
     public void The_levels_screen_shows_each_location_from_the_saved_progress_and_opens_a_chosen_level()
     {
         using var data = new TempFolder();
+        string[] harbour;
+        using (var first = BuiltGame.Start(data.File("names"), logToConsole: false))
+        {
+            first.Step();
+            harbour = LevelsManager.Instance.LocationsSettings!.LocationInfos[0].LocationLevels.Select(l => SceneObjectUtils.TemplateName(l.SceneObject.Name)).ToArray();
+        }
+
         // The harbour's only completed level is its third, won with no star.
         var saves = Directory.CreateDirectory(Path.Combine(data.Path, "saves")).FullName;
-        File.WriteAllText(Path.Combine(saves, "SaveFile.json"), "{ \"levels_progress\": { \"Level_3\": { \"Progress\": 0 }, \"Tutorial_1\": { \"Progress\": 2 } } }");
+        File.WriteAllText(Path.Combine(saves, "SaveFile.json"), $"{{ \"levels_progress\": {{ \"{harbour[2]}\": {{ \"Progress\": 0 }}, \"Tutorial_1\": {{ \"Progress\": 2 }} }} }}");
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
         ScriptRun.PlayAll(host, "tap Close Button", "tap Levels", "expect-screen LevelsScreen");
 
         var screen = ScreensManager.Instance.GetScreen<LevelsScreen>()!;
         var cells = screen.CreatedContainers.SelectMany(c => c.CreatedLevels).ToDictionary(c => c.LevelName);
-        // Available: done, or right after the last one done; only those can be pressed.
-        string[] available = ["Tutorial_1", "Tutorial_2", "Level_3", "Level_4"];
+        // Available: done, or right after the last one done (the first cell where none is); only those can be pressed.
+        var available = new HashSet<string> { "Tutorial_1", "Tutorial_2", harbour[2], harbour[3] };
+        foreach (var location in screen.CreatedContainers.Skip(2))
+            available.Add(location.CreatedLevels[0].LevelName);
         Assert.All(cells.Values, c => Assert.Equal(available.Contains(c.LevelName), c.PlayButton!.Interactable));
-        Assert.True(cells["Level_3"].IsCompleted);
-        Assert.False(cells["Level_1"].IsCompleted);
-        Assert.False(cells["Level_4"].IsCompleted);
+        Assert.True(cells[harbour[2]].IsCompleted);
+        Assert.False(cells[harbour[0]].IsCompleted);
+        Assert.False(cells[harbour[3]].IsCompleted);
         Assert.Equal([true, true, false], Stars(cells["Tutorial_1"]));
-        Assert.Equal([false, false, false], Stars(cells["Level_3"]));
-        Assert.Equal(["1", "2", "3", "4", "5", "6"], screen.CreatedContainers[1].CreatedLevels.Select(c => c.GetComponentInChildren<Bankshot.Engine.UI.Text>(includeInactive: true)!.Value));
+        Assert.Equal([false, false, false], Stars(cells[harbour[2]]));
+        var harbourCells = screen.CreatedContainers[1].CreatedLevels;
+        Assert.Equal(harbour, harbourCells.Select(c => c.LevelName));
+        Assert.Equal(Enumerable.Range(1, harbourCells.Count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), harbourCells.Select(c => c.GetComponentInChildren<Bankshot.Engine.UI.Text>(includeInactive: true)!.Value));
 
-        var opened = ScriptRun.PlayAll(host, "tap Level_4", "expect-screen GameScreen", "state");
-        Assert.Equal("Level_4", ScriptRun.StateOf(opened[^1]).GetProperty("level").GetString());
+        var opened = ScriptRun.PlayAll(host, $"tap {harbour[3]}", "expect-screen GameScreen", "state");
+        Assert.Equal(harbour[3], ScriptRun.StateOf(opened[^1]).GetProperty("level").GetString());
     }
 
     [Fact]
@@ -162,8 +173,12 @@ public class MenuTests
 
         Assert.True(host.Context.AdNetwork.IsBannerShown);
         var strip = ((LocalAdPresenter)host.Context.AdNetwork.Presenter).BannerRoot!.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect;
+        // The buttons a player sees: a scrolled list's cells past its mask are out of sight.
+        static bool InSight(Bankshot.Engine.UI.Button b) =>
+            b.GetComponentInParent<Bankshot.Engine.UI.RectMask>() is not { } mask
+            || mask.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect.Contains(b.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect.Center);
         var buttons = host.Context.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Bankshot.Engine.UI.Button>())
-            .Where(b => b.IsActiveAndEnabled && b.GetComponentInParent<LocalAdPresenter>() is null).ToList();
+            .Where(b => b.IsActiveAndEnabled && b.GetComponentInParent<LocalAdPresenter>() is null && InSight(b)).ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.True(b.GetComponent<Bankshot.Engine.UI.RectTransform>()!.ScreenRect.YMin >= strip.YMax, $"{b.SceneObject.Name} reaches under the banner"));
     }

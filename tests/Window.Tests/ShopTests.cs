@@ -12,6 +12,18 @@ public class ShopTests
     private const int StartCoins = 500;
     private const int UnlockPrice = 300;
 
+    // Without keys the room can't open, so the card says how keys are won.
+    [Fact]
+    public void A_locked_skin_that_only_the_chest_room_gives_opens_the_way_to_the_room_from_its_card()
+    {
+        using var data = new TempFolder();
+
+        var lines = ScriptRun.PlayAll(data.Path, "tap Close Button", "tap Shop", "expect-screen ShopScreen", "tap character_lavender", "state");
+
+        var popups = ScriptRun.StateOf(lines[^1]).GetProperty("popups").EnumerateArray().Select(p => p.GetString()).ToArray();
+        Assert.Contains("ChestRoomInfoPopup", popups);
+    }
+
     [Fact]
     public void A_skin_bought_with_coins_after_a_won_level_is_worn_in_the_next_level_and_after_a_restart()
     {
@@ -53,6 +65,7 @@ public class ShopTests
             "expect-screen ShopScreen",
             "tap character_blue",
             "state",
+            "wait 0.5",
             $"tap {bought}",
             "tap Levels",
             "tap Tutorial_2",
@@ -63,7 +76,7 @@ public class ShopTests
         Assert.Equal(after.GetProperty("coins").GetInt32(), ScriptRun.StateOf(second[0]).GetProperty("coins").GetInt32());
         Assert.Equal("character_blue", Skins(ScriptRun.StateOf(second[4])).GetProperty("used").GetString());
         var inLevel = ScriptRun.StateOf(second[^1]);
-        Assert.Equal(bought, inLevel.GetProperty("player").GetProperty("skin").GetString());
+        Assert.True(bought == inLevel.GetProperty("player").GetProperty("skin").GetString(), string.Join("\n", second));
     }
 
     [Fact]

@@ -28,13 +28,25 @@ internal sealed class AssetIndex
     {
         var entries = new List<AssetEntry>();
         foreach (var (contentPath, fullPath) in AssetFiles(contentDirectory))
-        {
-            var entry = new AssetEntry(contentPath, fullPath);
-            AssetHeader.Read(entry);
-            entries.Add(entry);
-        }
-
+            entries.Add(new AssetEntry(contentPath, fullPath));
         entries.Sort((a, b) => string.CompareOrdinal(a.ContentPath, b.ContentPath));
+
+        // Hundreds of small reads: spread over the cores (the start waits for them). A failure is reported as
+        // a sequential scan would, the first file's in path order.
+        var failures = new Exception?[entries.Count];
+        Parallel.For(0, entries.Count, i =>
+        {
+            try
+            {
+                AssetHeader.Read(entries[i]);
+            }
+            catch (Exception e)
+            {
+                failures[i] = e;
+            }
+        });
+        if (Array.Find(failures, f => f is not null) is { } first)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
         return new AssetIndex(entries);
     }
 

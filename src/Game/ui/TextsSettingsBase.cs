@@ -72,7 +72,7 @@ public class TextsSettingsBase : ScriptableAsset
         var texts = Current;
         if (texts.Has(keyOrText))
             return texts.Get(keyOrText);
-        return texts.TryGetName(keyOrText, out var named) ? LocalizationManager.Translate(named) : keyOrText;
+        return LocalizationManager.Translate(texts.TryGetName(keyOrText, out var named) ? named : keyOrText);
     }
 
     /// <summary>The shown words for a name in designer data; the base knows none.</summary>

@@ -12,13 +12,16 @@ public static class Frames
         host.Step();
     }
 
-    /// <summary>Steps frames until <paramref name="done"/>, giving work on other threads real time to finish.</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="done"/>, giving work on other threads real time to finish. The wall-clock
+    /// limit only catches a hang: a busy machine may take many times longer than an idle one.
+    /// </summary>
     public static void StepUntil(this HeadlessHost host, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "still not done after 10 seconds");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "still not done after 60 seconds");
             host.Step();
             Thread.Sleep(1);
         }

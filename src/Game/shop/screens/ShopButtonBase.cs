@@ -187,5 +187,11 @@ public abstract class ShopButtonBase<U, SI> : Behaviour
     {
         if (CanSelect)
             SelectButton(true);
+        else if (IsWonInChestRoom)
+            ChestRoomInfoPopup.Open();
     }
+
+    // A locked skin that only the chest room gives: its card is the shop's way into the room.
+    private bool IsWonInChestRoom =>
+        _skin is { CurrentSkinState: SkinState.Locked } skin && skin.SkinGetInfos.Exists(i => i.Type == SkinGetType.ChestRoom);
 }
