@@ -29,12 +29,14 @@ public sealed class ArenaFramingTests
         var hudBottom = HudBottom();
         Assert.InRange(hudBottom, height * 0.5f, height);
 
+        // Above the banner strip, when one shows.
+        var floor = ScreensManager.Instance.GetScreen<GameScreen>()!.ArenaViewport().Y * height;
         var camera = Camera.Main!;
         var (min, max) = ScreenBox(camera, arena);
-        Assert.True(min.X >= 0f && max.X <= width && min.Y >= 0f && max.Y <= hudBottom,
-            $"at {width}×{height} the arena shows over ({min.X:0}, {min.Y:0})..({max.X:0}, {max.Y:0}); the room is {width}×{hudBottom:0}");
+        Assert.True(min.X >= 0f && max.X <= width && min.Y >= floor - 0.5f && max.Y <= hudBottom,
+            $"at {width}×{height} the arena shows over ({min.X:0}, {min.Y:0})..({max.X:0}, {max.Y:0}); the room is {width}×{floor:0}..{hudBottom:0}");
         // Fitted, not just far away: the arena fills the room it has along one side at least.
-        Assert.True(max.X - min.X > 0.85f * width || max.Y - min.Y > 0.85f * hudBottom, $"at {width}×{height} the arena is needlessly small");
+        Assert.True(max.X - min.X > 0.85f * width || max.Y - min.Y > 0.85f * (hudBottom - floor), $"at {width}×{height} the arena is needlessly small");
     }
 
     [Fact]

@@ -25,6 +25,10 @@ public class GameScreen : ScreenBase
     [SerializeField]
     private RectTransform? _hudBottomEdge = null;
 
+    /// <summary>Its bottom is the lowest the level may show (above the banner and the unsafe edge).</summary>
+    [SerializeField]
+    private RectTransform? _arenaBottomEdge = null;
+
     [SerializeField]
     private SceneObject? _superWeaponObject = null;
 
@@ -40,7 +44,8 @@ public class GameScreen : ScreenBase
         if (_hudBottomEdge is not { IsAlive: true } edge || !edge.SceneObject.ActiveInHierarchy)
             return new Rect(0f, 0f, 1f, 1f);
         var top = Math.Clamp(edge.ScreenRect.YMin / height, 0.2f, 1f);
-        return new Rect(0f, 0f, 1f, top);
+        var bottom = _arenaBottomEdge is { IsAlive: true } floor ? Math.Clamp(floor.ScreenRect.YMin / height, 0f, top - 0.2f) : 0f;
+        return new Rect(0f, bottom, 1f, top - bottom);
     }
 
     public Button? SuperWeaponButton => _superWeaponButton;
