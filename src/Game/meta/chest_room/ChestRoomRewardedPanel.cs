@@ -1,4 +1,3 @@
-using System.Collections;
 using Bankshot.Engine.UI;
 
 /// <summary>The offer of three more keys for an advert; its "no thanks" fades in after a wait.</summary>
@@ -40,15 +39,11 @@ public class ChestRoomRewardedPanel : Behaviour
     {
         SceneObject.SetActive(true);
         _noThanksButton?.SceneObject.SetActive(true);
-        if (_noThanksButtonCanvasGroup is not null)
-        {
-            _noThanksButtonCanvasGroup.Alpha = 0f;
-            _noThanksButtonCanvasGroup.Interactable = false;
-        }
+        DelayedButtonFade.Hide(_noThanksButtonCanvasGroup);
 
         if (_fade is not null)
             StopRoutine(_fade);
-        _fade = StartRoutine(FadeIn());
+        _fade = StartRoutine(DelayedButtonFade.FadeIn(_noThanksButtonCanvasGroup, _beforeShowTime, _showTime));
     }
 
     public void Disable()
@@ -58,22 +53,5 @@ public class ChestRoomRewardedPanel : Behaviour
         _fade = null;
         _noThanksButton?.SceneObject.SetActive(false);
         SceneObject.SetActive(false);
-    }
-
-    private IEnumerator FadeIn()
-    {
-        var group = _noThanksButtonCanvasGroup;
-        for (var waited = 0f; waited < _beforeShowTime; waited += Time.DeltaTime)
-            yield return null;
-        if (group is null)
-            yield break;
-        group.Interactable = true;
-        for (var shown = 0f; shown < _showTime; shown += Time.DeltaTime)
-        {
-            group.Alpha = _showTime <= 0f ? 1f : Math.Clamp(shown / _showTime, 0f, 1f);
-            yield return null;
-        }
-
-        group.Alpha = 1f;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Bankshot.Engine.UI;
 
@@ -68,31 +67,10 @@ public class IdlePopUp : PopupBase
     public override void Show()
     {
         base.Show();
-        if (_noThanksButtonCanvasGroup is not null)
-        {
-            _noThanksButtonCanvasGroup.Alpha = 0f;
-            _noThanksButtonCanvasGroup.Interactable = false;
-        }
+        DelayedButtonFade.Hide(_noThanksButtonCanvasGroup);
 
         if (_fade is not null)
             StopRoutine(_fade);
-        _fade = StartRoutine(FadeIn());
-    }
-
-    private IEnumerator FadeIn()
-    {
-        var group = _noThanksButtonCanvasGroup;
-        for (var waited = 0f; waited < _beforeShowTime; waited += Time.DeltaTime)
-            yield return null;
-        if (group is null)
-            yield break;
-        group.Interactable = true;
-        for (var shown = 0f; shown < _showTime; shown += Time.DeltaTime)
-        {
-            group.Alpha = Math.Clamp(shown / _showTime, 0f, 1f);
-            yield return null;
-        }
-
-        group.Alpha = 1f;
+        _fade = StartRoutine(DelayedButtonFade.FadeIn(_noThanksButtonCanvasGroup, _beforeShowTime, _showTime));
     }
 }
