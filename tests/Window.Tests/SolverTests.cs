@@ -75,6 +75,22 @@ public sealed class SolverTests : IDisposable
         Assert.Equal(alone, together);
     }
 
+    [Fact]
+    public void A_kept_engine_plays_a_try_as_a_fresh_one_does_after_a_try_that_ended_mid_drag()
+    {
+        // The bench's first random try of this level wins while its next shot is being drawn; the second try, on
+        // the same engine, must not lose its first press to the finger left down.
+        using var pool = new SolverPool(BuiltGame.ContentFolder, 1);
+        var facts = pool.Run<LevelFacts>([w => w.Probe("Level_6")])[0];
+        var first = SolveBench.RandomShots(facts, 0).Shots;
+        var second = SolveBench.RandomShots(facts, 1).Shots;
+        var kept = pool.Run<ShotOutcome>([w => w.Play("Level_6", first), w => w.Play("Level_6", second)]);
+        var fresh = pool.Run<LevelResult>([w => w.Replay("Level_6", first), w => w.Replay("Level_6", second)]);
+
+        Assert.Equal([LevelResult.Win, LevelResult.Win], fresh.Select(f => f.Result));
+        Assert.Equal(fresh.Select(f => (f.Result, f.Kills)), kept.Select(k => (k.Result, k.Kills)));
+    }
+
     private static void Copy(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
