@@ -76,6 +76,8 @@ public partial class LevelBase
         {
             statistics.CompletedLevelsCount += 1;
             statistics.CurrentLocationLevelIndex += 1;
+            statistics.CurrentLocationLevelName = LevelsManager.Instance.LocationsSettings?
+                .LevelNameAt(statistics.CurrentLocationIndex, statistics.CurrentLocationLevelIndex) ?? "";
             statistics.SaveLevelProgress(LevelName, CurrentStarsCount);
         });
     }

@@ -145,6 +145,7 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
         }
 
         var location = settings.CurrentLocation;
+        ResumeAtSavedName(location, statistics);
         // Empty locations are bad data the content check reports; passing over them keeps a bad list from looping for ever.
         var locationsLeft = settings.TutorialLocationInfos.Count + settings.LocationInfos.Count;
         while (statistics.CurrentLocationLevelIndex >= location.LocationLevels.Count)
@@ -167,7 +168,29 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
             return null;
         }
 
+        statistics.CurrentLocationLevelName = level.LevelName;
         return (location, level);
+    }
+
+    // The saved index points into the location's play order as it was when saved; when the designers have
+    // reordered the location since, the saved name finds the level the player was on. A name no longer in the
+    // location leaves the index as it is.
+    private static void ResumeAtSavedName(LocationInfo location, StatisticsManager statistics)
+    {
+        var name = statistics.CurrentLocationLevelName;
+        var levels = location.LocationLevels;
+        var index = statistics.CurrentLocationLevelIndex;
+        if (name.Length == 0 || (index < levels.Count && levels[index]?.LevelName == name))
+            return;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i]?.LevelName == name)
+            {
+                Log.Info($"LevelsManager: the saved level '{name}' is now level {i} of location '{location.LocationName}', not {index}; the progression resumes there.");
+                statistics.CurrentLocationLevelIndex = i;
+                return;
+            }
+        }
     }
 
     // Only a hand-edited save holds a negative index; it would index before the first location or level.

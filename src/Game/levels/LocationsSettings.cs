@@ -45,6 +45,15 @@ public sealed class LocationsSettings : ScriptableAsset
         return levels[Math.Abs(index) % levels.Count];
     }
 
+    /// <summary>The name of level <paramref name="levelIndex"/> of the location at global <paramref name="locationIndex"/>; "" past its end.</summary>
+    public string LevelNameAt(int locationIndex, int levelIndex)
+    {
+        if (locationIndex < 0 || (!IsTutorialIndex(locationIndex) && _locationInfos.Count == 0))
+            return "";
+        var levels = LocationByIndex(locationIndex).LocationLevels;
+        return levelIndex >= 0 && levelIndex < levels.Count && levels[levelIndex] is { } level ? level.LevelName : "";
+    }
+
     /// <summary>
     /// The number shown for <paramref name="level"/> of <paramref name="location"/>: its position among all levels,
     /// tutorial locations first, counted from 0. A pair found in neither list shows as 0 (one log line).
