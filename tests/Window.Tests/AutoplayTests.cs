@@ -119,7 +119,9 @@ public class AutoplayTests
         using var data = new TempFolder();
         var first = Progression.Value[0];
         var file = data.File("misses.json");
-        File.WriteAllText(file, $"{{ \"{first}\": {{ \"win\": \"250,0;250,0;250,0\" }} }}");
+        // Every shot wasted, more of them than the level's budget.
+        var misses = string.Join(";", Enumerable.Repeat("250,0", 8));
+        File.WriteAllText(file, $"{{ \"{first}\": {{ \"win\": \"{misses}\" }} }}");
 
         var run = Autoplay(data.File("data"), 2, file);
 

@@ -47,7 +47,7 @@ public sealed class SolverTests : IDisposable
         var content = Path.Combine(_folder, "content");
         Copy(BuiltGame.ContentFolder, content);
         var level = Path.Combine(content, "Resources", "Levels", "Tutorial_1.json");
-        var walls = string.Join(", ", new[] { "[-1, 1.6, 4], [0.3, 3.2, 2.4]", "[1, 1.6, 4], [0.3, 3.2, 2.4]", "[0, 1.6, 3], [2.4, 3.2, 0.3]", "[0, 1.6, 5], [2.4, 3.2, 0.3]", "[0, 3.3, 4], [2.4, 0.3, 2.4]" }
+        var walls = string.Join(", ", new[] { "[-1, 1.6, 1], [0.3, 3.2, 2.4]", "[1, 1.6, 1], [0.3, 3.2, 2.4]", "[0, 1.6, 0], [2.4, 3.2, 0.3]", "[0, 1.6, 2], [2.4, 3.2, 0.3]", "[0, 3.3, 1], [2.4, 0.3, 2.4]" }
             .Select((w, i) => $$"""{ "template": "Resources/Level/Block", "name": "Cell {{i}}", "transform": { "position": {{w.Split("], ")[0]}}], "scale": {{w.Split("], ")[1]}} } }"""));
         var text = File.ReadAllText(level);
         File.WriteAllText(level, text.Replace("\"children\": [", $"\"children\": [ {{ \"name\": \"Cell\", \"children\": [{walls}] }},", StringComparison.Ordinal));

@@ -98,7 +98,7 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
 
     private (ShotSequence, int)? Confirm(LevelFacts facts, List<Try> tried)
     {
-        var wins = WithMargin(facts, tried.Where(t => t.Outcome.IsWin).OrderByDescending(t => t.Outcome.Stars).Take(settings.Confirmations).ToList());
+        var wins = WithMargin(facts, tried.Where(t => t.Outcome.IsWin).OrderByDescending(t => t.Outcome.Stars).ThenBy(t => t.Outcome.GameSeconds).Take(settings.Confirmations).ToList());
         if (wins.Count == 0)
             return null;
         var replays = pool.Run(wins.Select(w => (Func<SolverWorker, LevelResult>)(worker => worker.Replay(facts.Level, w.Shots.Shots))).ToList());
@@ -112,7 +112,8 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
     }
 
     // A win that still wins with its last shot turned a little either way survives the small differences of a
-    // real frame rate (a spinner a step further on); such wins go first, the stars still deciding before them.
+    // real frame rate (a spinner a step further on); such wins go first, the stars still deciding before them,
+    // and of those the quickest (the most direct shot) leads.
     private List<Try> WithMargin(LevelFacts facts, List<Try> wins)
     {
         if (wins.Count < 2)
@@ -122,6 +123,7 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
         return wins.Select((w, i) => (Win: w, Margin: outcomes.Skip(i * MarginDegrees.Length).Take(MarginDegrees.Length).Count(o => o.IsWin)))
             .OrderByDescending(m => m.Win.Outcome.Stars)
             .ThenByDescending(m => m.Margin)
+            .ThenBy(m => m.Win.Outcome.GameSeconds)
             .Select(m => m.Win)
             .ToList();
     }

@@ -193,6 +193,6 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
             _ => LevelResult.Unfinished,
         };
         return new ShotOutcome(result, level.CurrentStarsCount, level.KilledEnemiesCount, level.Enemies.Count,
-            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft, Triggered(level, triggers));
+            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft, Triggered(level, triggers), time.GameTime - start);
     }
 }
