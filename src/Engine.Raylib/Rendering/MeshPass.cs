@@ -53,6 +53,7 @@ internal sealed class MeshPass : IDisposable
             var model = renderer.Transform.LocalToWorld.ToRaylib();
             var slots = renderer.SharedMaterials;
             var count = Math.Max(1, slots.Length);
+            _lit.SetHighlight(renderer.Highlight);
             for (var s = 0; s < count; s++)
             {
                 var material = s < slots.Length ? slots[s] : null;

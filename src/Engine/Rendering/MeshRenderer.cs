@@ -24,6 +24,13 @@ public sealed partial class MeshRenderer : Behaviour
     /// <summary>Whether shadows fall on the mesh. Default true.</summary>
     public bool ReceiveShadows = true;
 
+    /// <summary>
+    /// A glow laid over the whole mesh whatever its materials, strongest at its outline: the colour, and in its
+    /// alpha the strength (0 to 1). Game code sets it to point something out; it is neither saved nor copied by
+    /// Instantiate. Default <see cref="Color.Clear"/> (none).
+    /// </summary>
+    public Color Highlight { get; set; } = Color.Clear;
+
     // A mesh made in code; kept by Instantiate like any shared asset.
     [SerializeField]
     private Mesh? _customMesh;
