@@ -25,9 +25,9 @@ public sealed partial class MeshRenderer : Behaviour
     public bool ReceiveShadows = true;
 
     /// <summary>
-    /// A glow laid over the whole mesh whatever its materials, strongest at its outline: the colour, and in its
-    /// alpha the strength (0 to 1). Game code sets it to point something out; it is neither saved nor copied by
-    /// Instantiate. Default <see cref="Color.Clear"/> (none).
+    /// Points the mesh out whatever its materials: a rim of this colour round its silhouette and a glow over it,
+    /// brightest towards its edges; the alpha is the strength (0 none, 1 an opaque rim). Game code sets it; it is
+    /// neither saved nor copied by Instantiate. Default <see cref="Color.Clear"/> (none).
     /// </summary>
     public Color Highlight { get; set; } = Color.Clear;
 

@@ -107,11 +107,11 @@ void main()
         color += emission;
     }
     if (highlight.a > 0.0) {
-        // Washed over the whole surface and strongest at its outline, so the shape reads against anything.
+        // Lit up from within, most towards its outline: brighter, yet still its own colours.
         vec3 n = normalize(fragNormal);
         if (!gl_FrontFacing) n = -n;
         float edge = pow(1.0 - max(dot(n, normalize(viewPosition - fragPosition)), 0.0), 2.0);
-        color = mix(color, highlight.rgb, clamp(highlight.a * (0.45 + 0.55 * edge), 0.0, 1.0));
+        color += highlight.rgb * highlight.a * (0.2 + 0.4 * edge);
     }
     finalColor = vec4(color, albedo.a);
 }
