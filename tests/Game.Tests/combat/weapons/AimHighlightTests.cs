@@ -57,21 +57,20 @@ public sealed class AimHighlightTests : IDisposable
     }
 
     [Fact]
-    public void Redrawing_the_aim_with_its_glowing_target_allocates_nothing()
+    public void Frames_of_a_held_aim_with_its_glowing_target_allocate_nothing()
     {
         _host.PointerDown(Centre);
         _host.Step();
         Aim(AtOpenEnemy);
         Assert.NotEmpty(Lit());
 
-        // The aim is redrawn every physics step of a drag: line, target, marker and the glow's breathing.
+        // Each frame redraws the line, finds the target, moves its marker, breathes its glow and frames the camera.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
-            Aiming.DrawAimLine();
+        _host.Step(120);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.NotEmpty(Lit());
-        Assert.True(bytes == 0, $"{bytes} bytes in 60 redraws of a held aim");
+        Assert.True(bytes == 0, $"{bytes} bytes in 120 frames of a held aim");
     }
 
 }
