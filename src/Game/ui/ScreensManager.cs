@@ -82,13 +82,25 @@ public sealed partial class ScreensManager : SingletonComponent<ScreensManager>
         where T : ScreenBase
     {
         var name = typeof(T).Name;
-        var existing = _existedScreens.Find(screen => screen.SceneObject.Name == name);
+        var existing = ExistingScreen(name);
         if (existing is not null)
             return existing as T;
         var created = CreateFromLink<T>(name);
         if (created is null)
             Log.Error("Can't find screen " + name);
         return created;
+    }
+
+    // A plain loop: the camera's framing asks for the game screen every frame, and a lambda would allocate.
+    private ScreenBase? ExistingScreen(string name)
+    {
+        foreach (var screen in _existedScreens)
+        {
+            if (screen.SceneObject.Name == name)
+                return screen;
+        }
+
+        return null;
     }
 
     /// <summary>The current screen when it is a <typeparamref name="T"/>.</summary>
