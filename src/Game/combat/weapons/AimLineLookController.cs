@@ -5,7 +5,7 @@ using Bankshot.Engine.Rendering;
 /// takes its designer-set safe look (shape and contrast: outlines, arrowheads, marked bounces) and the marks
 /// switch to their safe shapes; off, everything goes back to the look the template gave it.
 /// </summary>
-public sealed class AimLineLook : Behaviour
+public sealed class AimLineLookController : Behaviour
 {
     [SerializeField]
     private LineRenderer[] _lines = [];
