@@ -1,7 +1,10 @@
+using Bankshot.Engine.Hosting;
+
 /// <summary>
 /// Spins an object about its own axes at a steady rate, in degrees a second, one physics step at a time. Under a
 /// level it holds still until the level's play begins and turns from there, so where it faces at a shot depends
-/// only on the steps since the play began, never on how long the menus or the loading took.
+/// only on the steps since the play began, never on how long the menus or the loading took. It also holds
+/// still while a full-screen advert covers the game: the player sees the blade where the advert hid it.
 /// </summary>
 public class RotationScript : Behaviour
 {
@@ -26,7 +29,7 @@ public class RotationScript : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (_level is { IsAlive: true, LevelState: LevelState.Start })
+        if (_level is { IsAlive: true, LevelState: LevelState.Start } || EngineContext.Current.AdNetwork.Current is not null)
             return;
         StepsTurned++;
         var degrees = new Vector3(X ? speedx : 0f, Y ? speedy : 0f, Z ? speedz : 0f) * Time.DeltaTime;
