@@ -102,7 +102,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
         for (var i = 0; i < _sweepAsked.Count; i++)
         {
             var body = _sweepAsked[i];
-            var sweep = ContinuousCollisionGate.CanTunnel(body);
+            var sweep = ContinuousCollisionGate.CanTunnel(body, _world.CcdVelocityThreshold);
             if (body.EnableCcd != sweep)
                 body.EnableCcd = sweep;
         }

@@ -94,16 +94,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_body_that_asks_for_continuous_collision_is_swept_only_while_dynamic_and_awake()
+    public void A_body_that_asks_for_continuous_collision_is_swept_only_while_dynamic_awake_and_fast()
     {
         Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var held = Body(Ball("Held", new Vector3(-2, 1, 0), 0.1f), kinematic: true);
-        var falling = Body(Ball("Falling", new Vector3(2, 3, 0), 0.1f));
+        var falling = Body(Ball("Falling", new Vector3(2, 6, 0), 0.1f));
         held.ContinuousCollision = falling.ContinuousCollision = true;
 
+        // Just let go it falls slower than half the sweep's least speed (2 m/s); half a second later it is fast.
         _scene.Frames(2);
         Assert.False(held.Body!.Body.EnableCcd);
-        Assert.True(falling.Body!.Body.EnableCcd);
+        Assert.False(falling.Body!.Body.EnableCcd);
+        _scene.Frames(30);
+        Assert.True(falling.Body.Body.EnableCcd);
 
         // Landed and left to rest, it sleeps and is no longer swept; woken and thrown, it is again.
         _scene.Frames(600);
@@ -114,5 +117,6 @@ public sealed class SettingsTests : IDisposable
         falling.Velocity = new Vector3(0, 20, 0);
         _scene.Frames(3);
         Assert.True(falling.Body.Body.EnableCcd);
+        Assert.False(held.Body.Body.EnableCcd);
     }
 }
