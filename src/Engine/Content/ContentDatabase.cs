@@ -1,5 +1,6 @@
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Physics;
 using Bankshot.Engine.Scene;
 
 namespace Bankshot.Engine.Content;
@@ -16,6 +17,9 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
 
     /// <summary>Content path of the <see cref="StartupSettings"/>.</summary>
     public const string StartupPath = "ProjectSettings/Startup";
+
+    /// <summary>Content path of the game's physics settings (a <see cref="PhysicsSettings"/>), applied when an engine's physics starts.</summary>
+    public const string PhysicsPath = "ProjectSettings/Physics";
 
     /// <summary>The folder below the content folder whose files ship as they are (not assets).</summary>
     public const string StreamingAssetsFolder = AssetIndex.StreamingAssetsFolder;
@@ -65,14 +69,23 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
 
     /// <summary>
     /// Makes this the engine's resource provider and scene source, sets its streaming-assets folder
-    /// (&lt;content&gt;/StreamingAssets) and copies the layer names of <see cref="LayersPath"/> into
-    /// <see cref="EngineContext.Layers"/>. Throws <see cref="ContentException"/> when the layer settings are broken.
+    /// (&lt;content&gt;/StreamingAssets), copies the layer names of <see cref="LayersPath"/> into
+    /// <see cref="EngineContext.Layers"/> and gives the engine's physics the settings of <see cref="PhysicsPath"/>.
+    /// Throws <see cref="ContentException"/> when the layer or physics settings are broken.
     /// </summary>
     public void AttachTo(EngineContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
         if (Index.ByContentPath(LayersPath) is not null)
             LoadAsset<LayerSettings>(LayersPath).CopyTo(context.Layers);
+        if (Index.ByContentPath(PhysicsPath) is { } physics)
+        {
+            var settings = LoadAsset<PhysicsSettings>(PhysicsPath);
+            if (ProblemOf(physics, settings) is { } problem)
+                throw new ContentException(problem.File, problem.JsonPath, problem.Message);
+            context.PhysicsSettings = settings;
+        }
+
         context.Resources = this;
         context.SceneSource = this;
         context.StreamingAssetsPath = Path.Combine(ContentDirectory, StreamingAssetsFolder);
@@ -130,8 +143,8 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
     {
         try
         {
-            new AssetLoader(this, cache, runsTemplateChecks: true).Load(entry);
-            return [];
+            var asset = new AssetLoader(this, cache, runsTemplateChecks: true).Load(entry);
+            return ProblemOf(entry, asset) is { } problem ? [problem] : [];
         }
         catch (ContentException e)
         {
@@ -142,6 +155,17 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
             // Game code run while building (a component's constructor) must not end the check of the rest.
             return [new ContentError(entry.File, JsonPath.Root, $"loading threw {e.GetType().Name}: {e.Message}")];
         }
+    }
+
+    // A settings asset whose values are each well formed but can't be used together or at all (a negative delay).
+    private static ContentError? ProblemOf(AssetEntry entry, object asset)
+    {
+        if (asset is not PhysicsSettings settings || settings.FindProblem() is not { } problem)
+            return null;
+        // The problem starts with the field it is about ("SleepDelay: ...", "CollisionMatrix.LayerMasks has ...").
+        var end = problem.IndexOfAny([':', ' ']);
+        var field = end > 0 ? problem[..end] : "";
+        return new ContentError(entry.File, field.Length > 0 ? "$." + field : JsonPath.Root, problem[field.Length..].TrimStart(':', ' '));
     }
 
     /// <summary>Each problem once: one met through another file stands for its cause, unless that is listed itself.</summary>
