@@ -78,14 +78,8 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
         ArgumentNullException.ThrowIfNull(context);
         if (Index.ByContentPath(LayersPath) is not null)
             LoadAsset<LayerSettings>(LayersPath).CopyTo(context.Layers);
-        if (Index.ByContentPath(PhysicsPath) is { } physics)
-        {
-            var settings = LoadAsset<PhysicsSettings>(PhysicsPath);
-            if (ProblemOf(physics, settings) is { } problem)
-                throw new ContentException(problem.File, problem.JsonPath, problem.Message);
-            context.PhysicsSettings = settings;
-        }
-
+        if (Index.ByContentPath(PhysicsPath) is not null)
+            context.PhysicsSettings = LoadAsset<PhysicsSettings>(PhysicsPath);
         context.Resources = this;
         context.SceneSource = this;
         context.StreamingAssetsPath = Path.Combine(ContentDirectory, StreamingAssetsFolder);
@@ -143,8 +137,8 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
     {
         try
         {
-            var asset = new AssetLoader(this, cache, runsTemplateChecks: true).Load(entry);
-            return ProblemOf(entry, asset) is { } problem ? [problem] : [];
+            new AssetLoader(this, cache, runsTemplateChecks: true).Load(entry);
+            return [];
         }
         catch (ContentException e)
         {
@@ -155,17 +149,6 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
             // Game code run while building (a component's constructor) must not end the check of the rest.
             return [new ContentError(entry.File, JsonPath.Root, $"loading threw {e.GetType().Name}: {e.Message}")];
         }
-    }
-
-    // A settings asset whose values are each well formed but can't be used together or at all (a negative delay).
-    private static ContentError? ProblemOf(AssetEntry entry, object asset)
-    {
-        if (asset is not PhysicsSettings settings || settings.FindProblem() is not { } problem)
-            return null;
-        // The problem starts with the field it is about ("SleepDelay: ...", "CollisionMatrix.LayerMasks has ...").
-        var end = problem.IndexOfAny([':', ' ']);
-        var field = end > 0 ? problem[..end] : "";
-        return new ContentError(entry.File, field.Length > 0 ? "$." + field : JsonPath.Root, problem[field.Length..].TrimStart(':', ' '));
     }
 
     /// <summary>Each problem once: one met through another file stands for its cause, unless that is listed itself.</summary>

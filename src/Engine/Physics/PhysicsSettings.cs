@@ -45,6 +45,9 @@ public sealed class PhysicsSettings : ScriptableAsset
     /// <summary>Which layer pairs collide. Default: all of them.</summary>
     public CollisionMatrix CollisionMatrix = new();
 
+    /// <summary>Settings that can't be used are a content error of their file.</summary>
+    protected internal override string? Validate() => FindProblem();
+
     /// <summary>The first thing wrong with these settings, as "Field: problem", or null when they can be used.</summary>
     public string? FindProblem()
     {

@@ -65,6 +65,36 @@ public sealed class SettingsTests : IDisposable
         Assert.False(_scene.World.GetCollisionMatrix().Collides(8, 9));
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void A_body_left_still_sleeps_after_the_sleep_delay_of_the_settings(float delay)
+    {
+        Floor();
+        var before = Body(Box("Before", new Vector3(-2, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f)));
+        _scene.World.ApplySettings(new PhysicsSettings { SleepDelay = delay, SweepPasses = 2 });
+        var after = Body(Box("After", new Vector3(2, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f)));
+
+        var frames = 0;
+        while (!(before.IsSleeping && after.IsSleeping) && frames < 500)
+        {
+            _scene.Frames();
+            frames++;
+        }
+
+        Assert.Equal(2, _scene.World.SweepPasses);
+        Assert.InRange(frames * Step, delay, delay + 0.5f);
+    }
+
+    [Fact]
+    public void Settings_given_to_the_engine_before_its_physics_starts_apply_when_it_does()
+    {
+        using var engine = new EngineFixture();
+        engine.Context.PhysicsSettings = new PhysicsSettings { Substeps = 3, SweepPasses = 1, SleepDelay = 0.5f };
+
+        Assert.Equal((3, 1, 0.5f), (engine.Context.Physics.Substeps, engine.Context.Physics.SweepPasses, engine.Context.Physics.SleepDelay));
+    }
+
     [Fact]
     public void Layers_can_be_named()
     {
