@@ -32,6 +32,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
         var physics = engine.World;
         var source = engine.StartBodies;
         _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity, CcdVelocityThreshold = physics.ContinuousCollisionMinSpeed, CcdIterations = physics.SweepPasses };
+        PairTable.Trim(_world.DynamicTree);
         _world.BroadPhaseFilter = new BareBroadPhaseFilter(PairsApart(physics, source), source.Count);
         var copies = Replay(engine, source);
         _byIndex = source.Select(b => copies[b]).ToArray();

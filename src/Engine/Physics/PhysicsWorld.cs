@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             NarrowPhaseFilter = _recorder,
             CcdVelocityThreshold = PhysicsSettings.DefaultContinuousCollisionMinSpeed,
         };
+        PairTable.Trim(_world.DynamicTree);
         _rayPre = AcceptRayCandidate;
         _rayPost = AcceptRayHit;
         _rayCollectPost = CollectRayHit;
@@ -121,6 +122,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     /// <summary>Colliders in the world now (enabled, in active objects).</summary>
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>Slots of the broad phase's table of near pairs, and the pairs in it now.</summary>
+    internal (int Slots, int Pairs) PairTableSize => _world.DynamicTree.HashSetInfo;
 
     /// <summary>Rigid bodies in the world now.</summary>
     public int RigidbodyCount => _bodies.Count;
