@@ -31,7 +31,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
     {
         var physics = engine.World;
         var source = engine.StartBodies;
-        _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity, CcdVelocityThreshold = physics.ContinuousCollisionMinSpeed, CcdIterations = physics.SweepPasses };
+        _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity, CcdVelocityThreshold = physics.ContinuousCollisionMinSpeed, CcdIterations = physics.SweepPasses, SolverIterations = physics.SolverIterations };
         PairTable.Trim(_world.DynamicTree);
         _world.BroadPhaseFilter = new BareBroadPhaseFilter(PairsApart(physics, source), source.Count);
         var copies = Replay(engine, source);

@@ -30,6 +30,12 @@ public sealed class PhysicsSettings : ScriptableAsset
     /// </summary>
     public int SweepPasses = 4;
 
+    /// <summary>Solver iterations per substep, 1 or more: more hold joints and stacks tighter. Default 6.</summary>
+    public int SolverIterations = 6;
+
+    /// <summary>Velocity relaxation iterations per substep after the solver's, 0 or more. Default 4.</summary>
+    public int RelaxIterations = 4;
+
     /// <summary>
     /// Seconds a body (and all it touches or is jointed to) must stay slower than <see cref="SleepSpeed"/> before it
     /// goes to sleep and costs nothing until something wakes it. 0 or more. Default 1.
@@ -57,6 +63,10 @@ public sealed class PhysicsSettings : ScriptableAsset
             return $"Substeps: {Substeps} must be 1 or more.";
         if (!(ContinuousCollisionMinSpeed >= 0f) || !float.IsFinite(ContinuousCollisionMinSpeed))
             return $"ContinuousCollisionMinSpeed: {ContinuousCollisionMinSpeed} must be a finite number of m/s, 0 or more.";
+        if (SolverIterations < 1)
+            return $"SolverIterations: {SolverIterations} must be 1 or more.";
+        if (RelaxIterations < 0)
+            return $"RelaxIterations: {RelaxIterations} must be 0 or more.";
         if (SweepPasses < 1)
             return $"SweepPasses: {SweepPasses} must be 1 or more.";
         if (!(SleepDelay >= 0f) || !float.IsFinite(SleepDelay))

@@ -78,6 +78,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             : throw new ArgumentOutOfRangeException(nameof(value), value, "The sweep's least speed is a finite number of m/s, 0 or more.");
     }
 
+    /// <summary>Solver and velocity relaxation iterations per substep: 1 or more, and 0 or more. Default (6, 4).</summary>
+    public (int Solver, int Relax) SolverIterations
+    {
+        get => _world.SolverIterations;
+        set => _world.SolverIterations = value.Solver >= 1 && value.Relax >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Solver iterations are 1 or more, relaxation iterations 0 or more.");
+    }
+
     /// <summary>
     /// Continuous collision passes per step, 1 or more: each sweeps again the bodies the impulses of the pass before
     /// turned. Default 4.
@@ -141,6 +150,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         Substeps = settings.Substeps;
         ContinuousCollisionMinSpeed = settings.ContinuousCollisionMinSpeed;
         SweepPasses = settings.SweepPasses;
+        SolverIterations = (settings.SolverIterations, settings.RelaxIterations);
         _sleepDelay = settings.SleepDelay;
         SleepSpeed = settings.SleepSpeed;
         SetCollisionMatrix(settings.CollisionMatrix);
