@@ -111,6 +111,7 @@ public sealed class WindowHost : IDisposable
             try
             {
                 OpenWindow(DefaultTitle);
+                StartupTimeline.Mark("window open");
             }
             catch (Exception e)
             {
@@ -124,6 +125,7 @@ public sealed class WindowHost : IDisposable
             if (title != DefaultTitle)
                 SetWindowTitle(title);
             AttachRenderer(title);
+            StartupTimeline.Mark("renderer");
             var screenshotError = RunFrames(stop);
             if (screenshotError is not null)
                 throw new WindowException(screenshotError);
@@ -267,8 +269,8 @@ public sealed class WindowHost : IDisposable
 
     private void LogFirstFrame()
     {
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-        Context.Log.Write(LogLevel.Info, $"{FirstFrameMessage}, {sinceStart.TotalMilliseconds:0} ms after the process started");
+        var sinceStart = StartupTimeline.Now;
+        Context.Log.Write(LogLevel.Info, $"{FirstFrameMessage}, {sinceStart:0} ms after the process started ({StartupTimeline.Describe()})");
     }
 
     /// <summary>Sleeps out the rest of the frame in short slices, polling input after each so no click is lost.</summary>
