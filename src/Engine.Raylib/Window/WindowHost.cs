@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Input;
+using Bankshot.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,6 +26,7 @@ public sealed class WindowHost : IDisposable
     private RaylibAudioDevice? _audio;
     private bool _windowOpen;
     private bool _shutDown;
+    private SpritePrepaint? _prepaint;
 
     /// <summary>Creates the engine (current on the calling thread) for a window of <paramref name="settings"/>; the window opens in <see cref="Run(string, CancellationToken)"/>.</summary>
     public WindowHost(EngineOptions options, WindowSettings settings)
@@ -101,7 +104,11 @@ public sealed class WindowHost : IDisposable
                 () =>
                 {
                     Context.MakeCurrent();
-                    return startGame();
+                    var title = startGame();
+                    // The sprites the loaded screens use are painted on spare cores while the window opens.
+                    if (Context.Resources is ContentDatabase content)
+                        _prepaint = SpritePrepaint.Start(content.LoadedAssets<Sprite>());
+                    return title;
                 },
                 CancellationToken.None,
                 TaskCreationOptions.LongRunning,
@@ -206,7 +213,8 @@ public sealed class WindowHost : IDisposable
     {
         _renderer = new RaylibRenderer(Context);
         _renderer.Overlays.AddOwned(new TitleOverlay(title));
-        var ui = new UiOverlayRenderer(Context);
+        var ui = new UiOverlayRenderer(Context, _prepaint);
+        _prepaint = null;
         _renderer.Overlays.AddOwned(ui);
         // Lines wrap by the font the window draws, not the headless approximation.
         Context.FontMetrics = ui.Metrics;
