@@ -28,10 +28,10 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
     /// Loads the UI font and prepares the sprite cache, taking sprites painted ahead from <paramref name="prepaint"/>
     /// in its first frames; needs an open window.
     /// </summary>
-    public UiOverlayRenderer(EngineContext context, SpritePrepaint? prepaint = null)
+    public UiOverlayRenderer(EngineContext context, SpritePrepaint? prepaint = null, PreparedFonts? fonts = null)
     {
-        _font = new FontFace(SystemFonts.FindRegularSans(), context.Log);
-        _boldFont = LoadBold(context);
+        _font = fonts is null ? new FontFace(SystemFonts.FindRegularSans(), context.Log) : new FontFace(fonts.RegularPath, context.Log, fonts.TakeRegular());
+        _boldFont = LoadBold(context, fonts);
         _sprites = new UiSpriteTextures(context.Options.ContentDirectory, context.Log) { Prepaint = prepaint };
         Metrics = new RaylibFontMetrics(_font, _boldFont);
     }
@@ -78,11 +78,11 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
     }
 
     // A bold face only helps when it is a real TrueType one; raylib's built-in stand-in would be thinner still.
-    private static FontFace? LoadBold(EngineContext context)
+    private static FontFace? LoadBold(EngineContext context, PreparedFonts? fonts)
     {
-        if (SystemFonts.FindBoldSans() is not { } path)
+        if ((fonts is null ? SystemFonts.FindBoldSans() : fonts.BoldPath) is not { } path)
             return null;
-        var face = new FontFace(path, context.Log);
+        var face = new FontFace(path, context.Log, fonts?.TakeBold());
         if (face.IsTrueType)
             return face;
         face.Dispose();

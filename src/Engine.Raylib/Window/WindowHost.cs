@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private bool _windowOpen;
     private bool _shutDown;
     private SpritePrepaint? _prepaint;
+    private PreparedFonts? _fonts;
 
     /// <summary>Creates the engine (current on the calling thread) for a window of <paramref name="settings"/>; the window opens in <see cref="Run(string, CancellationToken)"/>.</summary>
     public WindowHost(EngineOptions options, WindowSettings settings)
@@ -100,6 +101,8 @@ public sealed class WindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(startGame);
         try
         {
+            // The fonts rasterise on a worker while the window opens and the game starts.
+            _fonts = PreparedFonts.Start();
             var starting = Task.Factory.StartNew(
                 () =>
                 {
@@ -161,6 +164,8 @@ public sealed class WindowHost : IDisposable
             Context.Scene.RaiseApplicationQuit();
         }
         Loop.Renderer = null;
+        _fonts?.Dispose();
+        _fonts = null;
         _renderer?.Dispose();
         _renderer = null;
         _audio?.Dispose();
@@ -213,8 +218,10 @@ public sealed class WindowHost : IDisposable
     {
         _renderer = new RaylibRenderer(Context);
         _renderer.Overlays.AddOwned(new TitleOverlay(title));
-        var ui = new UiOverlayRenderer(Context, _prepaint);
+        var ui = new UiOverlayRenderer(Context, _prepaint, _fonts);
         _prepaint = null;
+        _fonts?.Dispose();
+        _fonts = null;
         _renderer.Overlays.AddOwned(ui);
         // Lines wrap by the font the window draws, not the headless approximation.
         Context.FontMetrics = ui.Metrics;
