@@ -48,6 +48,9 @@ wants() { [ ${#only[@]} -eq 0 ] || [[ " ${only[*]} " == *" $1 "* ]]; }
 scripted menu.png menu 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
 shot level-aim.png 125 --level Level_3 --shots "-117,-187;167,-143"
 shot level-bounce.png 84 --level Level_2 --shots "153,-158;-149,-162"
+# Aiming on a phone-shaped window: the enemy the shot hits first is rimmed; a hostage in its way is rimmed red.
+shot aim-target-444x960.png 80 --window 444x960 --level Level_3 --shots "-100,-120"
+shot aim-hostage-444x960.png 80 --window 444x960 --level Level_8 --shots "8,-170"
 shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
 shot level-barrels.png 150 --level Level_6 --shots "42,-216"
 shot win.png 260 --level Tutorial_1 --shots "0,-250"
