@@ -110,6 +110,7 @@ public sealed class WindowHost : IDisposable
                     var title = startGame();
                     // The scene's Start calls (the menu building itself) run here too, while the window still opens.
                     Context.Scene.RunPendingStarts();
+                    StartupTimeline.Mark("starts");
                     // The sprites the loaded screens use are painted on spare cores while the window opens.
                     if (Context.Resources is ContentDatabase content)
                         _prepaint = SpritePrepaint.Start(content.LoadedAssets<Sprite>());
