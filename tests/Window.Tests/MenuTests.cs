@@ -56,7 +56,7 @@ public class MenuTests
         using (var first = BuiltGame.Start(data.File("names"), logToConsole: false))
         {
             first.Step();
-            harbour = LevelsManager.Instance.LocationsSettings!.LocationInfos[0].LocationLevels.Select(l => SceneObjectUtils.TemplateName(l.SceneObject.Name)).ToArray();
+            harbour = LevelsManager.Instance.LocationsSettings!.LocationInfos[0].LocationLevels.Select(l => l.LevelName()).ToArray();
         }
 
         // The harbour's only completed level is its third, won with no star.

@@ -19,8 +19,8 @@ public static class ShippedLevel
 
         var settings = LevelsManager.Instance.LocationsSettings!;
         var location = settings.TutorialLocationInfos.Concat(settings.LocationInfos)
-            .First(l => l.LocationLevels.Any(level => level.SceneObject.Name == levelName));
-        var template = location.LocationLevels.First(level => level.SceneObject.Name == levelName);
+            .First(l => l.LocationLevels.Any(level => level.Name == levelName));
+        var template = location.LocationLevels.First(level => level.Name == levelName);
         GameManager.Instance.StartGame(() => LevelsManager.Instance.CreateLevel(location, template, true));
         Assert.True(host.RunUntil(() => LevelsManager.Instance.CurrentLevel is { LevelState: LevelState.Game, CanShoot: true }, 600));
         return host;
