@@ -127,7 +127,7 @@ def main():
     for line in broken:
         print("BROKEN " + line)
     verdict = "PASS" if not broken else f"FAIL ({len(broken)} kill(s) broke a rule; the data folder is kept)"
-    print(f"progress never went back, every save file whole, coins equal the collected levels' pay: {verdict}")
+    print(f"progress never went back, every save file whole, coins equal the won levels' pay: {verdict}")
     if not broken and not args.data_dir:
         shutil.rmtree(data, ignore_errors=True)
     return 0 if not broken else 1
