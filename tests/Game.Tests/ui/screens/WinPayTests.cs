@@ -60,6 +60,24 @@ public sealed class WinPayTests
         Assert.Equal((before + pay).ToString(CultureInfo.InvariantCulture), FlowScene.TextOf(counter, "Safe Area/Coins/Count"));
     }
 
+    [Fact]
+    public void The_ad_next_pays_five_times_the_sum_in_all_the_win_paying_one_of_them()
+    {
+        using var scene = new FlowScene();
+        scene.Host.Context.AdNetwork.Presenter = new Bankshot.Engine.Services.HeadlessAdPresenter(null);
+        scene.Host.RunFor(6f);
+        var before = MainMoneyHandler.Instance.Balance;
+        scene.StartLevel(new LevelDesign { Name = "Level_4", Enemies = 2 });
+        var result = (WinScreen)scene.Win();
+        var pay = ShownPay(result);
+        Assert.Equal(before + pay, MainMoneyHandler.Instance.Balance);
+
+        scene.Tap(result.AdNextLevelButton!);
+        Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Loading, 3000), "the video never ended in the next game");
+
+        Assert.Equal(before + (5 * pay), MainMoneyHandler.Instance.Balance);
+    }
+
     private static int ShownPay(FinishScreenBase result) =>
         int.Parse(FlowScene.TextOf(result, "Card/Reward Row/Label").Split(' ')[^1], CultureInfo.InvariantCulture);
 
