@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
@@ -26,9 +25,9 @@ public sealed class ShippedScreensTranslationTests
         using var host = ShippedLevel.Open("Level_3", language: language);
         var table = Table(language);
         var untranslated = new List<string>();
-        foreach (var type in ScreenTypes())
+        foreach (var type in ScreensOnScreenTests.ScreenTypes())
         {
-            var screen = Show(type);
+            var screen = ScreensOnScreenTests.Show(type);
             if (screen is null)
                 continue;
             host.RunFor(0.6f);
@@ -55,21 +54,6 @@ public sealed class ShippedScreensTranslationTests
     private static bool OwnName(string text) =>
         LocalizationManager.Instance.Languages.Any(l => string.Equals(l.Language, text, StringComparison.OrdinalIgnoreCase))
         || text is "English" or "Русский" or "Deutsch" or "Français" or "Español";
-
-    // Every screen and popup the start scene's manager links, by class.
-    private static IEnumerable<Type> ScreenTypes()
-    {
-        var links = (List<AssetLink>)typeof(ScreensManager).GetField("_screensAssets", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(ScreensManager.Instance)!;
-        return links.Select(l => (l.GetAsset() as SceneObject)?.GetComponent<ScreenBase>()?.GetType())
-            .OfType<Type>().Where(t => t != typeof(UiBlocker)).Distinct();
-    }
-
-    private static ScreenBase? Show(Type type)
-    {
-        var name = typeof(PopupBase).IsAssignableFrom(type) ? nameof(ScreensManager.ShowPopup) : nameof(ScreensManager.ShowScreen);
-        var method = typeof(ScreensManager).GetMethods().Single(m => m.Name == name && m.IsGenericMethodDefinition).MakeGenericMethod(type);
-        return method.Invoke(ScreensManager.Instance, [null]) as ScreenBase;
-    }
 
     private static void Hide(ScreenBase screen)
     {
