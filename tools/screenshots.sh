@@ -54,7 +54,20 @@ scripted_in 444x960 menu-444x960.png menu-tall 2027-01-05T10:00:00Z "tap Claim" 
 scripted_in 900x700 menu-900x700.png menu-wide 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
 shot level-aim.png 125 --level Level_3 --shots "-117,-187;167,-143"
 shot level-bounce.png 84 --level Level_2 --shots "153,-158;-149,-162"
+# Aiming on a phone-shaped window: the enemy the shot hits first is rimmed; a hostage in its way is rimmed red.
+shot aim-target-444x960.png 80 --window 444x960 --level Level_3 --shots "-100,-120"
+shot aim-hostage-444x960.png 80 --window 444x960 --level Level_8 --shots "8,-170"
 shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
+# Mid-aim on the tall phone shape and in landscape: the grenade's arc of dots, its shadow and the landing ring.
+shot grenade-aim-444x960.png 100 --level Level_5 --shots "98,-367" --window 444x960
+shot grenade-aim-900x700.png 100 --level Level_5 --shots "98,-367" --window 900x700
+# The colour-blind-safe aim line (the settings' switch, saved in the preferences): arrowheads, marked bounces,
+# the first enemy hit bracketed.
+if wants aim-colour-blind-444x960.png; then
+  mkdir -p "$data/aim-colour-blind-444x960.png"
+  echo '{ "colour_blind_aim_line": { "int": 1 } }' >"$data/aim-colour-blind-444x960.png/preferences.json"
+fi
+shot aim-colour-blind-444x960.png 110 --level Level_3 --shots "-117,-187" --window 444x960
 shot level-barrels.png 150 --level Level_6 --shots "42,-216"
 shot win.png 260 --level Tutorial_1 --shots "0,-250"
 shot lose.png 680 --level Tutorial_1 --shots "0,250;0,250;0,250"
@@ -95,6 +108,8 @@ scripted levels.png levels 2027-01-05T10:00:00Z "tap Claim" "tap Play" "shot 0,-
 scripted shop.png shop 2027-01-05T10:00:00Z "tap Claim" "tap Shop" "expect-screen ShopScreen" "tap Unlock For Coins" "wait 3"
 scripted guns.png guns 2027-01-05T10:00:00Z "tap Claim" "tap Guns" "expect-screen GunsScreen" "wait 1.5"
 scripted settings.png settings 2027-01-05T10:00:00Z "tap Claim" "tap Gear" "wait 0.5" "tap Music" "wait 1"
+scripted settings-popup-german.png settings-german 2027-01-05T10:00:00Z "tap Claim" "tap Game Settings" "wait 1" "tap Deutsch" \
+  "wait 0.5" "tap Colour Blind Aim" "wait 0.5"
 if wants reward-popup.png; then
   mkdir -p "$data/reward/saves"
   echo '{ "skin_progress_wins": 4 }' >"$data/reward/saves/SaveFile.json"

@@ -26,7 +26,7 @@ internal sealed partial class ScriptPlayer
 
     private IEnumerator TapStep(string name, StepOutcome outcome)
     {
-        Button? button = null;
+        Selectable? button = null;
         var place = default(Rect);
         var still = 0;
         for (var frame = 0; still < SettleFrames; frame++)

@@ -6,19 +6,19 @@ using Bankshot.Levels;
 namespace Bankshot.Scripting;
 
 /// <summary>
-/// Finds what a script's <c>tap NAME</c> means: a button on screen that a tap on its middle would click now,
-/// whose object name, the name of an object above it inside its screen (templates put the button on a "Face"
-/// or "Card" child of the named item) or shown text is NAME.
+/// Finds what a script's <c>tap NAME</c> means: a button (or a toggle) on screen that a tap on its middle would
+/// click now, whose object name, the name of an object above it inside its screen (templates put the button on
+/// a "Face" or "Card" child of the named item) or shown text is NAME.
 /// </summary>
 internal static class TapTargets
 {
     /// <summary>The tappable buttons that answer to <paramref name="name"/>, in scene order.</summary>
-    public static List<Button> Find(string name)
+    public static List<Selectable> Find(string name)
     {
-        var found = new List<Button>();
+        var found = new List<Selectable>();
         foreach (var root in EngineContext.Current.Scene.Roots)
         {
-            foreach (var button in root.GetComponentsInChildren<Button>())
+            foreach (var button in Tappables(root))
             {
                 if (Answers(button, name) && UiTap.CanTap(button))
                     found.Add(button);
@@ -33,7 +33,7 @@ internal static class TapTargets
     {
         foreach (var root in EngineContext.Current.Scene.Roots)
         {
-            foreach (var button in root.GetComponentsInChildren<Button>())
+            foreach (var button in Tappables(root))
             {
                 if (UiTap.CanTap(button))
                     yield return Label(button);
@@ -42,7 +42,7 @@ internal static class TapTargets
     }
 
     /// <summary>How a button is named in a reason: its object name, or its item's when it sits on a template part ("Face", "Card").</summary>
-    public static string Label(Button button)
+    public static string Label(Selectable button)
     {
         var obj = button.SceneObject;
         if (obj.Name is not ("Face" or "Card"))
@@ -54,7 +54,10 @@ internal static class TapTargets
         return item?.SceneObject.Name ?? obj.Name;
     }
 
-    private static bool Answers(Button button, string name)
+    private static IEnumerable<Selectable> Tappables(SceneObject root) =>
+        root.GetComponentsInChildren<Selectable>().Where(s => s is Button or Toggle);
+
+    private static bool Answers(Selectable button, string name)
     {
         var obj = button.SceneObject;
         for (var above = obj.Transform; above is not null && above.GetComponent<ScreenBase>() is null; above = above.Parent)

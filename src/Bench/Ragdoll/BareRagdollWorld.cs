@@ -123,16 +123,34 @@ internal sealed partial class BareRagdollWorld : IDisposable
         }
     }
 
-    /// <summary>Which body pairs the engine keeps apart, asked of the engine itself: layers, ignored pairs, joints.</summary>
+    /// <summary>
+    /// Which body pairs the engine keeps apart, asked of the engine itself: layers, ignored pairs, joints. The bare
+    /// filter pairs bodies, so every collider of a body (a foot on a shin) must agree with the others on each pair.
+    /// </summary>
     private static bool[] PairsApart(PhysicsWorld physics, IReadOnlyList<PhysicsBody> bodies)
     {
         var apart = new bool[bodies.Count * bodies.Count];
         for (var i = 0; i < bodies.Count; i++)
         {
             for (var j = 0; j < bodies.Count; j++)
-                apart[i * bodies.Count + j] = i == j || !physics.ShouldCollide(bodies[i].Colliders[0], bodies[j].Colliders[0]);
+                apart[i * bodies.Count + j] = i == j || !BodiesCollide(physics, bodies[i], bodies[j]);
         }
 
         return apart;
+    }
+
+    private static bool BodiesCollide(PhysicsWorld physics, PhysicsBody a, PhysicsBody b)
+    {
+        var first = physics.ShouldCollide(a.Colliders[0], b.Colliders[0]);
+        foreach (var ca in a.Colliders)
+        {
+            foreach (var cb in b.Colliders)
+            {
+                if (physics.ShouldCollide(ca, cb) != first)
+                    throw new InvalidOperationException($"Bench bodies '{a.Transform.Name}' and '{b.Transform.Name}' collide through some of their colliders only; the bare copy pairs whole bodies.");
+            }
+        }
+
+        return first;
     }
 }

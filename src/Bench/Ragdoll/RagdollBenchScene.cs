@@ -143,11 +143,7 @@ internal sealed class RagdollBenchScene : IDisposable
     private List<PhysicsBody> Bodies()
     {
         var colliders = _root.GetComponentsInChildren<Collider>();
-        var bodies = colliders.Where(c => c.Host is not null).Select(c => c.Host!).Distinct().OrderBy(b => b.Id).ToList();
-        var shared = bodies.FirstOrDefault(b => b.Colliders.Count != 1);
-        if (shared is not null)
-            throw new InvalidOperationException($"Bench body '{shared.Transform.Name}' has {shared.Colliders.Count} colliders; the bare copy pairs bodies, so each needs one.");
-        return bodies;
+        return colliders.Where(c => c.Host is not null).Select(c => c.Host!).Distinct().OrderBy(b => b.Id).ToList();
     }
 
     public int AwakeDynamicBodies() => StartBodies.Count(b => b.Body.IsValid && b.Body.MotionType == MotionType.Dynamic && b.Body.IsActive);

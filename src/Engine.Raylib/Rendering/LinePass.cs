@@ -5,13 +5,15 @@ using Raylib_cs;
 namespace Bankshot.Engine.Raylib;
 
 /// <summary>
-/// Draws the line renderers as camera-facing ribbons in three layers (outline, body, core), unlit, blended,
-/// tested against depth without writing it. The point buffers grow to the longest line and are reused.
+/// Draws the line renderers as camera-facing ribbons in three layers (outline, body, core), or as dots, with
+/// their arrowheads and corner marks; unlit, blended, tested against depth without writing it. The point
+/// buffers grow to the longest line and are reused.
 /// </summary>
-internal sealed class LinePass
+internal sealed partial class LinePass
 {
     private Vector3[] _points = new Vector3[16];
     private float[] _along = new float[16];
+    private float[] _distances = new float[16];
     private float[] _halfWidths = new float[16];
     private Vector3[] _left = new Vector3[16];
     private Vector3[] _right = new Vector3[16];
@@ -27,7 +29,7 @@ internal sealed class LinePass
         {
             var line = lines[i];
             if (line.PositionCount >= 2 && filter.Accepts(line))
-                DrawLine(line, view.Position);
+                DrawLine(line, view);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -35,13 +37,20 @@ internal sealed class LinePass
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawLine(LineRenderer line, Vector3 viewer)
+    private void DrawLine(LineRenderer line, in FrameView view)
     {
         var count = line.PositionCount;
         Grow(count);
         var points = _points.AsSpan(0, count);
         line.GetWorldPositions(points);
         LineRibbon.LengthFractions(points, _along);
+        if (line.Style == LineStyle.Dots)
+        {
+            DrawDots(line, view, count);
+            return;
+        }
+
+        var viewer = view.Position;
         var outline = MathF.Max(0f, line.OutlineWidth);
         if (line.OutlineColor.A > 0f && outline > 0f)
             DrawLayer(line, viewer, count, 1f, outline, Layer.Outline);
@@ -49,17 +58,21 @@ internal sealed class LinePass
         var core = Math.Clamp(line.CoreWidth, 0f, 1f);
         if (line.CoreColor.A > 0f && core > 0f)
             DrawLayer(line, viewer, count, core, 0f, Layer.Core);
+        if (line.Style == LineStyle.Chevrons)
+            DrawChevrons(line, view, count);
+        if (line.MarkCorners)
+            DrawCorners(line, view, count);
     }
 
     private void DrawLayer(LineRenderer line, Vector3 viewer, int count, float widthScale, float extra, Layer layer)
     {
         for (var i = 0; i < count; i++)
-            _halfWidths[i] = MathF.Max(0f, line.WidthAt(_along[i])) * 0.5f * widthScale + extra;
+            _halfWidths[i] = MathF.Max(0f, line.PointWidth(i, _along[i])) * 0.5f * widthScale + extra;
         LineRibbon.Build(_points.AsSpan(0, count), _halfWidths, viewer, _left, _right);
         for (var i = 0; i + 1 < count; i++)
         {
-            var a = ColorOf(line, layer, _along[i]);
-            var b = ColorOf(line, layer, _along[i + 1]);
+            var a = ColorOf(line, layer, i, _along[i]);
+            var b = ColorOf(line, layer, i + 1, _along[i + 1]);
             Rlgl.CheckRenderBatchLimit(6);
             Rlgl.Begin(DrawMode.Triangles);
             Vertex(_left[i], a);
@@ -72,11 +85,11 @@ internal sealed class LinePass
         }
     }
 
-    private static Raylib_cs.Color ColorOf(LineRenderer line, Layer layer, float t) => layer switch
+    private static Raylib_cs.Color ColorOf(LineRenderer line, Layer layer, int index, float t) => layer switch
     {
         Layer.Outline => line.OutlineColor.ToRaylib(),
         Layer.Core => line.CoreColor.ToRaylib(),
-        _ => line.ColorAt(t).ToRaylib(),
+        _ => line.PointColor(index, t).ToRaylib(),
     };
 
     private static void Vertex(Vector3 p, Raylib_cs.Color c)
@@ -92,6 +105,7 @@ internal sealed class LinePass
         var size = Math.Max(count, _points.Length * 2);
         Array.Resize(ref _points, size);
         Array.Resize(ref _along, size);
+        Array.Resize(ref _distances, size);
         Array.Resize(ref _halfWidths, size);
         Array.Resize(ref _left, size);
         Array.Resize(ref _right, size);

@@ -27,6 +27,7 @@ internal sealed partial class LitShader
             FogMode = GetShaderLocation(shader, "fogMode");
             FogColor = GetShaderLocation(shader, "fogColor");
             FogParams = GetShaderLocation(shader, "fogParams");
+            Highlight = GetShaderLocation(shader, "highlight");
         }
 
         public int Emission { get; }
@@ -62,5 +63,7 @@ internal sealed partial class LitShader
         public int FogColor { get; }
 
         public int FogParams { get; }
+
+        public int Highlight { get; }
     }
 }

@@ -3,6 +3,7 @@ using Bankshot.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMaterial = Bankshot.Engine.Rendering.Material;
+using EngineColor = Bankshot.Engine.Color;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Bankshot.Engine.Raylib;
@@ -21,6 +22,7 @@ internal sealed unsafe partial class LitShader : IDisposable
     private RlMaterial _material;
     private EngineMaterial? _lastSurface;
     private bool _lastReceive;
+    private EngineColor _lastHighlight;
 
     public LitShader()
     {
@@ -42,6 +44,7 @@ internal sealed unsafe partial class LitShader : IDisposable
     {
         // A material's values may have changed since the last frame.
         _lastSurface = null;
+        SetHighlight(EngineColor.Clear, force: true);
         SetVector(_at.ViewPosition, view.Position);
         var ambient = settings.AmbientLight;
         SetVector(_at.AmbientColor, new Vector3(ambient.R, ambient.G, ambient.B));
@@ -64,6 +67,15 @@ internal sealed unsafe partial class LitShader : IDisposable
         SetShaderValue(_shader, _at.Unlit, surface.Unlit ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(_shader, _at.Smoothness, Math.Clamp(surface.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
         SetShaderValue(_shader, _at.ReceiveShadows, receiveShadows ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Sets the renderer's highlight (<see cref="MeshRenderer.Highlight"/>) for the next draws, when it changed.</summary>
+    public void SetHighlight(EngineColor highlight, bool force = false)
+    {
+        if (!force && highlight == _lastHighlight)
+            return;
+        _lastHighlight = highlight;
+        SetShaderValue(_shader, _at.Highlight, highlight.ToVector4(), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Sets only the base colour of the next draws (the benchmark's bare loop: no per-material work).</summary>

@@ -41,18 +41,22 @@ internal sealed class MeshPass : IDisposable
         }
     }
 
-    /// <summary>Draws every renderer the camera takes in with the lit shader (its frame uniforms set already).</summary>
-    public void DrawLit(IReadOnlyList<MeshRenderer> renderers, LayerMaskFilter filter)
+    /// <summary>
+    /// Draws every renderer the camera takes in with the lit shader (its frame uniforms set already); with
+    /// <paramref name="highlightedOnly"/>, only those with a <see cref="MeshRenderer.Highlight"/>.
+    /// </summary>
+    public void DrawLit(IReadOnlyList<MeshRenderer> renderers, LayerMaskFilter filter, bool highlightedOnly = false)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!filter.Accepts(renderer))
+            if (!filter.Accepts(renderer) || (highlightedOnly && renderer.Highlight.A <= 0f))
                 continue;
             var mesh = _meshes.Get(renderer.Mesh);
             var model = renderer.Transform.LocalToWorld.ToRaylib();
             var slots = renderer.SharedMaterials;
             var count = Math.Max(1, slots.Length);
+            _lit.SetHighlight(renderer.Highlight);
             for (var s = 0; s < count; s++)
             {
                 var material = s < slots.Length ? slots[s] : null;

@@ -6,7 +6,7 @@ namespace Bankshot.Engine.Raylib;
 
 /// <summary>
 /// Draws a frame into the window: the light's shadow map, the sky (or the camera's colour), the lit meshes,
-/// the particles and the lines through the main camera, then the 2D overlays. The window host opens and
+/// the rims of highlighted meshes, the particles and the lines through the main camera, then the 2D overlays. The window host opens and
 /// closes the frame around it (BeginDrawing / EndDrawing) so it can capture the result. Needs an open window.
 /// </summary>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -20,6 +20,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ShadowMap _shadows;
     private readonly SkyPass _sky;
     private readonly MeshPass _meshPass;
+    private readonly OutlinePass _outlines;
     private readonly LinePass _lines = new();
     private readonly ParticlePass _particles = new();
     private readonly OverlayList _overlays = new();
@@ -31,6 +32,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _shadows = new ShadowMap(context.Log);
         _sky = new SkyPass();
         _meshPass = new MeshPass(_meshes, _lit, _textures, context.Log);
+        _outlines = new OutlinePass(_meshes);
     }
 
     /// <summary>The 2D layers drawn over the scene (the UI plugs in here).</summary>
@@ -56,6 +58,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         View3D.Begin(view.View, view.Projection);
         _lit.SetFrame(view, light, context.RenderSettings, _shadows);
         _meshPass.DrawLit(registry.MeshRenderers, filter);
+        if (_outlines.Draw(registry.MeshRenderers, view, filter))
+            _meshPass.DrawLit(registry.MeshRenderers, filter, highlightedOnly: true);
         _particles.Draw(registry.ParticleSystems, view, filter);
         _lines.Draw(registry.Lines, view, filter);
         View3D.End();
@@ -68,6 +72,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _overlays.DisposeOwned();
         _particles.Dispose();
         _meshPass.Dispose();
+        _outlines.Dispose();
         _sky.Dispose();
         _shadows.Dispose();
         _textures.Dispose();

@@ -7,9 +7,10 @@ namespace Bankshot.Engine.Rendering;
 /// <summary>
 /// A polyline drawn as a flat ribbon turned to face the camera, unlit and over the fog: the aim line. It is
 /// drawn in three layers so it reads against any floor: a dark outline, the body (start to end colour and
-/// width, by length along the line) and a bright core down its middle.
+/// width, by length along the line) and a bright core down its middle. <see cref="Style"/> draws it instead as
+/// a dot per point, or adds arrowheads pointing the way; <see cref="MarkCorners"/> marks where it bends.
 /// </summary>
-public sealed class LineRenderer : Behaviour
+public sealed partial class LineRenderer : Behaviour
 {
     /// <summary>The points, in world space or in this object's local space (see <see cref="UseWorldSpace"/>).</summary>
     public List<Vector3> Positions = new();
@@ -100,12 +101,22 @@ public sealed class LineRenderer : Behaviour
     /// <summary>The body colour at <paramref name="t"/> (0 first point, 1 last, by length).</summary>
     public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
+    /// <summary>
+    /// The body width of point <paramref name="index"/>, which lies <paramref name="t"/> along the line: its own
+    /// entry of <see cref="Widths"/> when that list has one per point, else <see cref="WidthAt"/>.
+    /// </summary>
+    public float PointWidth(int index, float t) => Widths.Count == Positions.Count ? Widths[index] : WidthAt(t);
+
+    /// <summary>The body colour of point <paramref name="index"/>: its <see cref="Colors"/> entry when that list has one per point, else <see cref="ColorAt"/>.</summary>
+    public Color PointColor(int index, float t) => Colors.Count == Positions.Count ? Colors[index] : ColorAt(t);
+
     protected internal override void OnEnable()
     {
         DesignerValues.AtLeast(this, nameof(StartWidth), StartWidth, 0f);
         DesignerValues.AtLeast(this, nameof(EndWidth), EndWidth, 0f);
         DesignerValues.AtLeast(this, nameof(OutlineWidth), OutlineWidth, 0f);
         DesignerValues.InRange(this, nameof(CoreWidth), CoreWidth, 0f, 1f);
+        CheckPattern();
         RenderRegistry.For(Context).Add(this);
     }
 

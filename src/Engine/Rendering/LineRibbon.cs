@@ -70,4 +70,45 @@ public static class LineRibbon
         // A bounce that doubles straight back has no mitre: square it off along the outgoing segment.
         return sum.LengthSquared() > 1e-6f ? Vector3.Normalize(sum) : sideOut;
     }
+
+    /// <summary>Fills <paramref name="distances"/> with each point's distance along the line from the first, in world units; returns the whole length.</summary>
+    public static float Distances(ReadOnlySpan<Vector3> points, Span<float> distances)
+    {
+        var total = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (i > 0)
+                total += Vector3.Distance(points[i - 1], points[i]);
+            distances[i] = total;
+        }
+
+        return total;
+    }
+
+    /// <summary>
+    /// The point <paramref name="distance"/> along the line (clamped to it) and the unit direction of the segment
+    /// it lies on. <paramref name="segment"/> is where the search starts and ends: walking a line forward in
+    /// rising distances, pass the same variable (starting at 0) and each call costs one segment at most.
+    /// False when the line has no length.
+    /// </summary>
+    public static bool PointAt(ReadOnlySpan<Vector3> points, ReadOnlySpan<float> distances, float distance, ref int segment, out Vector3 position, out Vector3 direction)
+    {
+        position = points.Length > 0 ? points[0] : Vector3.Zero;
+        direction = Vector3.Zero;
+        if (points.Length < 2 || !(distances[^1] > 0f))
+            return false;
+        distance = Math.Clamp(distance, 0f, distances[^1]);
+        segment = Math.Clamp(segment, 0, points.Length - 2);
+        while (segment > 0 && distances[segment] > distance)
+            segment--;
+        while (segment < points.Length - 2 && (distances[segment + 1] < distance || distances[segment + 1] <= distances[segment]))
+            segment++;
+        var (from, to) = (points[segment], points[segment + 1]);
+        var length = distances[segment + 1] - distances[segment];
+        if (!(length > 0f))
+            return false;
+        direction = (to - from) / length;
+        position = from + direction * (distance - distances[segment]);
+        return true;
+    }
 }

@@ -24,6 +24,13 @@ public sealed partial class MeshRenderer : Behaviour
     /// <summary>Whether shadows fall on the mesh. Default true.</summary>
     public bool ReceiveShadows = true;
 
+    /// <summary>
+    /// Points the mesh out whatever its materials: a rim of this colour round its silhouette and a glow over it,
+    /// brightest towards its edges; the alpha is the strength (0 none, 1 an opaque rim). Game code sets it; it is
+    /// neither saved nor copied by Instantiate. Default <see cref="Color.Clear"/> (none).
+    /// </summary>
+    public Color Highlight { get; set; } = Color.Clear;
+
     // A mesh made in code; kept by Instantiate like any shared asset.
     [SerializeField]
     private Mesh? _customMesh;

@@ -82,13 +82,24 @@ public sealed partial class ScreensManager : SingletonComponent<ScreensManager>
         where T : ScreenBase
     {
         var name = typeof(T).Name;
-        var existing = _existedScreens.Find(screen => screen.SceneObject.Name == name);
-        if (existing is not null)
+        if (Existing(name) is { } existing)
             return existing as T;
         var created = CreateFromLink<T>(name);
         if (created is null)
             Log.Error("Can't find screen " + name);
         return created;
+    }
+
+    // A loop, not Find with a lambda: the camera asks for the game screen every frame, and a closure a frame is garbage.
+    private ScreenBase? Existing(string name)
+    {
+        foreach (var screen in _existedScreens)
+        {
+            if (screen.SceneObject.Name == name)
+                return screen;
+        }
+
+        return null;
     }
 
     /// <summary>The current screen when it is a <typeparamref name="T"/>.</summary>

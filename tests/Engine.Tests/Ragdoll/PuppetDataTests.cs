@@ -30,7 +30,8 @@ public sealed class PuppetDataTests : IDisposable
 
         var puppet = _scene.Humanoid(Vector3.Zero);
         _scene.Frames(1);
-        Assert.InRange(puppet.Muscles.Max(m => m.Collider!.Bounds.Max.Y), 1.7f, 1.9f);
+        // The hit shapes are the drawn figure's: a 1.8 m body under a big round head.
+        Assert.InRange(puppet.Muscles.Max(m => m.Collider!.Bounds.Max.Y), 1.8f, 2f);
         Assert.InRange(PuppetMeasure.Lowest(puppet), -0.001f, 0.01f);
         Assert.IsType<CapsuleCollider>(puppet.TargetRoot!.GetComponent<Collider>());
         Assert.Empty(_scene.PuppetLines());

@@ -81,14 +81,15 @@ public sealed class PuppetFollowTests : IDisposable
         _scene.Frames(2);
         var ragdoll = LayerMask.GetMask("Ragdoll");
 
-        Assert.True(_scene.World.Raycast(new Vector3(0, 1.68f, -5), Vector3.UnitZ, out var hit, 20f, ragdoll));
+        // Through the middle of the head (0.22 m round, its centre 5 cm over the neck bone).
+        Assert.True(_scene.World.Raycast(new Vector3(0, 1.73f, -5), Vector3.UnitZ, out var hit, 20f, ragdoll));
 
-        Assert.Equal(new Vector3(0, 1.68f, 4.89f), hit.Point, new Vector3Comparer(0.01f));
+        Assert.Equal(new Vector3(0, 1.73f, 4.78f), hit.Point, new Vector3Comparer(0.01f));
         var link = hit.Collider.SceneObject.GetComponent<MuscleLink>()!;
         Assert.Same(puppet, link.Puppet);
         Assert.Equal(MuscleGroup.Head, link.Muscle!.Group);
         Assert.Same(hit.Collider, link.Muscle.Collider);
-        Assert.False(_scene.World.Raycast(new Vector3(0, 1.68f, -5), Vector3.UnitZ, out _, 20f, LayerMask.GetMask("Wall")));
+        Assert.False(_scene.World.Raycast(new Vector3(0, 1.73f, -5), Vector3.UnitZ, out _, 20f, LayerMask.GetMask("Wall")));
         Assert.Same(other, MuscleNamed(other, "Head").Collider!.SceneObject.GetComponent<MuscleLink>()!.Puppet);
     }
 
@@ -99,10 +100,10 @@ public sealed class PuppetFollowTests : IDisposable
         _scene.Frames(2);
         var found = new List<Collider>();
 
-        _scene.World.SphereOverlap(new Vector3(0, 1.45f, 0), 0.08f, found, LayerMask.GetMask("Ragdoll"));
+        _scene.World.SphereOverlap(new Vector3(0, 1.42f, 0), 0.08f, found, LayerMask.GetMask("Ragdoll"));
 
         Assert.Equal(["Chest"], found.Select(c => c.Name));
-        _scene.World.SphereOverlap(new Vector3(0, 1.45f, 0), 0.3f, found, LayerMask.GetMask("Ragdoll"));
+        _scene.World.SphereOverlap(new Vector3(0, 1.42f, 0), 0.3f, found, LayerMask.GetMask("Ragdoll"));
         Assert.Equal(["Spine", "Chest", "Head", "UpperArm.L", "UpperArm.R"], found.Select(c => c.Name));
         Assert.All(found, c => Assert.Same(puppet, c.SceneObject.GetComponent<MuscleLink>()!.Puppet));
     }

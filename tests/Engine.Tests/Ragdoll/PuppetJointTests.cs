@@ -48,8 +48,10 @@ public sealed class PuppetJointTests : IDisposable
     [InlineData("LowerArm.R", -1f, 0f, 3f)]
     public void Knees_and_elbows_bend_one_way_only_as_far_as_their_limit(string limb, float pushZ, float least, float most)
     {
-        // Everything pinned but the limb, without gravity: a push at its end swings it about the hinge.
+        // Everything pinned but the limb, without gravity: a push at its end swings it about the hinge. Only the
+        // hinge may stop it: a forearm folded up meets the chest, which is no limit of the elbow's.
         var template = Instantiator.CloneDetached(_scene.Content.LoadAsset<SceneObject>(RagdollScene.HumanoidPath));
+        template.GetComponent<Puppet>()!.SelfCollision = false;
         foreach (var muscle in template.GetComponent<Puppet>()!.Muscles)
         {
             muscle.Weight = muscle.Name == limb ? 0f : 1f;

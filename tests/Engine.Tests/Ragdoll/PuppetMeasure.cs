@@ -5,8 +5,11 @@ namespace Bankshot.Engine.Tests.Ragdoll;
 /// <summary>What the ragdoll tests read off a puppet's body.</summary>
 public static class PuppetMeasure
 {
-    /// <summary>The lowest point of any muscle collider, world Y.</summary>
-    public static float Lowest(Puppet puppet) => puppet.Muscles.Min(m => m.Collider!.Bounds.Min.Y);
+    /// <summary>The lowest point of any collider a muscle carries (a shin's foot too), world Y.</summary>
+    public static float Lowest(Puppet puppet) =>
+        puppet.Muscles.Min(m => m.Rigidbody!.GetComponentsInChildren<Bankshot.Engine.Physics.Collider>()
+            .Where(c => c.Enabled && c.AttachedRigidbody == m.Rigidbody)
+            .Min(c => c.Bounds.Min.Y));
 
     /// <summary>The largest gap between the two anchors of any joint, metres.</summary>
     public static float WidestJoint(Puppet puppet) => puppet.Joints.Count == 0 ? 0f : puppet.Joints.Max(j => j.Separation);

@@ -80,6 +80,47 @@ public sealed class LineRendererTests : IDisposable
     }
 
     [Fact]
+    public void Per_point_widths_and_colours_replace_the_run_only_while_there_is_one_per_point()
+    {
+        var line = Line(Vector3.Zero, new Vector3(1f, 0f, 0f), new Vector3(2f, 0f, 0f));
+        (line.StartWidth, line.EndWidth) = (0.2f, 0.4f);
+        line.Widths.AddRange([0.5f, 0.9f, 0.1f]);
+        line.Colors.AddRange([Color.Red, Color.Green, Color.Blue]);
+
+        Assert.Equal(0.9f, line.PointWidth(1, 0.5f));
+        Assert.Equal(Color.Green, line.PointColor(1, 0.5f));
+
+        // A line redrawn with more points than its lists falls back to the run instead of reading stale entries.
+        line.AddPosition(new Vector3(3f, 0f, 0f));
+        Assert.Equal(0.3f, line.PointWidth(1, 0.5f), 5);
+        Assert.Equal(line.ColorAt(0.5f), line.PointColor(1, 0.5f));
+    }
+
+    // A bent line with a repeated point: arrowheads walk it forward and land on the right leg, facing its way
+    // (a corner belongs to the leg that ends there).
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 0f)]
+    [InlineData(1.5f, 1.5f, 0f, 1f, 0f)]
+    [InlineData(3f, 3f, 0f, 1f, 0f)]
+    [InlineData(4f, 3f, 1f, 0f, 1f)]
+    [InlineData(9f, 3f, 2f, 0f, 1f)]
+    public void A_point_along_the_line_lies_on_its_leg_and_faces_the_way_on(float distance, float x, float z, float dirX, float dirZ)
+    {
+        Vector3[] points = [Vector3.Zero, new Vector3(3f, 0f, 0f), new Vector3(3f, 0f, 0f), new Vector3(3f, 0f, 2f)];
+        var distances = new float[points.Length];
+        Assert.Equal(5f, LineRibbon.Distances(points, distances), 5);
+
+        var segment = 0;
+        Assert.True(LineRibbon.PointAt(points, distances, distance, ref segment, out var at, out var direction));
+
+        Assert.Equal(new Vector3(x, 0f, z), at, Close);
+        Assert.Equal(new Vector3(dirX, 0f, dirZ), direction, Close);
+        var again = segment;
+        Assert.True(LineRibbon.PointAt(points, distances, distance, ref again, out var same, out _));
+        Assert.Equal(at, same, Close);
+    }
+
+    [Fact]
     public void The_ribbon_lies_across_the_line_and_across_the_view_at_the_given_widths()
     {
         Vector3[] points = [new Vector3(0f, 1f, 0f), new Vector3(6f, 1f, 0f)];

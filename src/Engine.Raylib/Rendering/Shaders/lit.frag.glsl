@@ -32,6 +32,9 @@ uniform int fogMode;
 uniform vec3 fogColor;
 uniform vec3 fogParams;
 
+// Pointed out by the game (what a shot will hit): rgb the colour, a the strength, 0 for none
+uniform vec4 highlight;
+
 out vec4 finalColor;
 
 float fogAmount(float d)
@@ -102,6 +105,13 @@ void main()
         color = mix(color, fogColor, fogAmount(length(viewPosition - fragPosition)));
     } else {
         color += emission;
+    }
+    if (highlight.a > 0.0) {
+        // Lit up from within, most towards its outline: brighter, yet still its own colours.
+        vec3 n = normalize(fragNormal);
+        if (!gl_FrontFacing) n = -n;
+        float edge = pow(1.0 - max(dot(n, normalize(viewPosition - fragPosition)), 0.0), 2.0);
+        color += highlight.rgb * highlight.a * (0.2 + 0.4 * edge);
     }
     finalColor = vec4(color, albedo.a);
 }

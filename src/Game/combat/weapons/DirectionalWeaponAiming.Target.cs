@@ -32,6 +32,7 @@ public partial class DirectionalWeaponAiming
         }
 
         ShowMarker();
+        ShowHighlight();
     }
 
     private SceneObject? BodyOnLeg(Vector3 from, Vector3 direction, float length)

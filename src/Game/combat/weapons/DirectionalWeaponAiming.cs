@@ -57,6 +57,7 @@ public partial class DirectionalWeaponAiming : WeaponAimingBase
         base.ClearLine();
         AimedTarget = null;
         _targetMarker?.SetActive(false);
+        ClearHighlight();
     }
 
     /// <summary>The bullet keeps this path: the next drag draws into new points and a new array.</summary>

@@ -1,8 +1,12 @@
 using Bankshot.Engine.Rendering;
 using Bankshot.Engine.Physics;
 
-/// <summary>Aims a grenade: the drag length sets the landing distance; the line is the ballistic arc.</summary>
-public class GrenadeWeaponAiming : WeaponAimingBase
+/// <summary>
+/// Aims a grenade: the drag length sets the landing distance; the line is the ballistic arc, a dot per step of
+/// the flight that grows and brightens with height (from the line's start look at the floor to its end look
+/// at the top of the arc), over its shadow on the floor, down to the ring on whatever it lands on.
+/// </summary>
+public partial class GrenadeWeaponAiming : WeaponAimingBase
 {
     private const float DegreesToRadians = 0.017453292f;
 
@@ -30,6 +34,8 @@ public class GrenadeWeaponAiming : WeaponAimingBase
 
     [SerializeField]
     private float _angle = 1f;
+
+    private Vector2[] _arc = [];
 
     public float Angle => _angle;
 
@@ -72,16 +78,15 @@ public class GrenadeWeaponAiming : WeaponAimingBase
     {
         if (Line is null || _grenadePosition is null || _grenadeEndPosition is null)
             return;
-        if (ArcToward(_grenadeEndPosition.LocalPosition) is not { } arc)
+        if (!ArcToward(_grenadeEndPosition.LocalPosition))
         {
             // No throw reaches there (no distance, or above what the pitch can reach): no arc, no marker, no shot.
             ClearLine();
             return;
         }
 
-        Line.PositionCount = 0;
-        foreach (var point in arc)
-            Line.AddPosition(new Vector3(0f, point.Y, point.X));
+        var arc = _arc.AsSpan(0, PlaceRing());
+        DrawArc(Line, arc);
         DrawShadow(arc);
         _endPosObject?.SetActive(true);
     }
@@ -103,18 +108,22 @@ public class GrenadeWeaponAiming : WeaponAimingBase
         _endPosObject?.SetActive(false);
     }
 
+    // The floor under the arc, in the line's own space: the height the grenade's landing marker sits at.
+    private float FloorHeight => _grenadeEndPosition!.LocalPosition.Y - _grenadePosition!.LocalPosition.Y;
+
     // The same arc pressed flat onto the floor the grenade lands on (the shadow sits in the line's own space).
-    private void DrawShadow(Vector2[] arc)
+    private void DrawShadow(ReadOnlySpan<Vector2> arc)
     {
         if (_shadowLine is null || _grenadePosition is null || _grenadeEndPosition is null)
             return;
-        var floor = _grenadeEndPosition.LocalPosition.Y - _grenadePosition.LocalPosition.Y;
+        var floor = FloorHeight;
         _shadowLine.PositionCount = 0;
         foreach (var point in arc)
             _shadowLine.AddPosition(new Vector3(0f, floor, point.X));
     }
 
-    private Vector2[]? ArcToward(Vector3 target)
+    // Fills _arc; false when no throw reaches the target. The buffer is kept, so a drag allocates nothing.
+    private bool ArcToward(Vector3 target)
     {
         var offset = target - _grenadePosition!.LocalPosition;
         var distance = Math3d.ProjectVectorOnPlane(Vector3.UnitY, offset).Length();
@@ -122,7 +131,10 @@ public class GrenadeWeaponAiming : WeaponAimingBase
         var angle = _angle * DegreesToRadians;
         var speed = ProjectileMath.LaunchSpeed(distance, -offset.Y, gravity, angle);
         if (!float.IsFinite(speed) || speed <= 0f)
-            return null;
-        return ProjectileMath.ProjectileArcPoints(_iterations, speed, distance, gravity, angle);
+            return false;
+        if (_arc.Length != _iterations + 1)
+            _arc = new Vector2[_iterations + 1];
+        ProjectileMath.ProjectileArcPoints(speed, distance, gravity, angle, _arc);
+        return true;
     }
 }

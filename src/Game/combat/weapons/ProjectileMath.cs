@@ -19,6 +19,18 @@ public static class ProjectileMath
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(iterations, 1);
         var points = new Vector2[iterations + 1];
+        ProjectileArcPoints(speed, distance, gravity, angle, points);
+        return points;
+    }
+
+    /// <summary>
+    /// The same flight written into <paramref name="points"/>: its length less one is the number of segments
+    /// (at least 2 points). Allocates nothing, for an arc redrawn every step.
+    /// </summary>
+    public static void ProjectileArcPoints(float speed, float distance, float gravity, float angle, Span<Vector2> points)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(points.Length, 2, nameof(points));
+        var iterations = points.Length - 1;
         var step = distance / iterations;
         var horizontalSpeed = MathF.Cos(angle) * speed;
         var verticalSpeed = MathF.Sin(angle) * speed;
@@ -28,7 +40,5 @@ public static class ProjectileMath
             var t = x / horizontalSpeed;
             points[i] = new Vector2(x, verticalSpeed * t - 0.5f * gravity * t * t);
         }
-
-        return points;
     }
 }

@@ -3,7 +3,7 @@ using MonetizationFramework.Localization;
 
 /// <summary>
 /// The game's settings: the language (one button per shipped table; the choice is shown at once and saved),
-/// rating the game, and deleting the player's data (after a confirmation).
+/// the colour-blind-safe aim line (saved), rating the game, and deleting the player's data (after a confirmation).
 /// </summary>
 public sealed class GameSettingsPopup : PopupBase
 {
@@ -12,6 +12,9 @@ public sealed class GameSettingsPopup : PopupBase
 
     [SerializeField]
     private Transform? _languagesRoot = null;
+
+    [SerializeField]
+    private Toggle? _colorBlindAimToggle = null;
 
     [SerializeField]
     private Button? _rateButton = null;
@@ -24,6 +27,8 @@ public sealed class GameSettingsPopup : PopupBase
     public IReadOnlyList<LanguageButton> LanguageButtons => _languageButtons;
 
     public Button? DeleteDataButton => _deleteDataButton;
+
+    public Toggle? ColorBlindAimToggle => _colorBlindAimToggle;
 
     public override void Create()
     {
@@ -47,6 +52,13 @@ public sealed class GameSettingsPopup : PopupBase
     {
         base.Show();
         RefreshLanguages();
+        if (_colorBlindAimToggle is { } toggle)
+        {
+            toggle.SetIsOnWithoutNotify(AccessibilityManager.Instance.IsColorBlindAimLine);
+            toggle.OnValueChanged.RemoveListener(SwitchColorBlindAim);
+            toggle.OnValueChanged.AddListener(SwitchColorBlindAim);
+        }
+
         Listen(_rateButton, Rate);
         Listen(_deleteDataButton, AskToDelete);
     }
@@ -55,6 +67,7 @@ public sealed class GameSettingsPopup : PopupBase
     {
         base.Hide(data);
         _rateButton?.OnClick.RemoveListener(Rate);
+        _colorBlindAimToggle?.OnValueChanged.RemoveListener(SwitchColorBlindAim);
         _deleteDataButton?.OnClick.RemoveListener(AskToDelete);
     }
 
@@ -70,6 +83,8 @@ public sealed class GameSettingsPopup : PopupBase
         foreach (var button in _languageButtons)
             button.Refresh(current);
     }
+
+    private static void SwitchColorBlindAim(bool on) => AccessibilityManager.Instance.IsColorBlindAimLine = on;
 
     private void Rate()
     {
