@@ -64,7 +64,8 @@ public sealed class MenuLayoutTests
         Assert.Empty(off);
     }
 
-    private static HeadlessHost OpenMenu(int width, int height)
+    /// <summary>The shipped game at its menu in a window of <paramref name="width"/> × <paramref name="height"/>, the camera arrived.</summary>
+    internal static HeadlessHost OpenMenu(int width, int height)
     {
         var host = HeadlessHost.CreateForTests();
         host.Context.ScreenWidth = width;

@@ -36,6 +36,38 @@ public sealed class ScreensOnScreenTests
         Assert.True(off.Count == 0, $"at {width}×{height}, off the screen:\n" + string.Join("\n", off));
     }
 
+    [Theory]
+    [InlineData(GameState.LevelsScreen, 900, 700)]
+    [InlineData(GameState.Shop, 900, 700)]
+    [InlineData(GameState.Guns, 900, 700)]
+    [InlineData(GameState.Shop, 444, 960)]
+    [InlineData(GameState.Shop, 640, 360)]
+    [InlineData(GameState.Shop, 1080, 1920)]
+    [InlineData(GameState.Menu, 640, 360)]
+    public void Nothing_covers_the_buttons_of_the_menu_side_screens_and_their_panel(GameState state, int width, int height)
+    {
+        using var host = MenuLayoutTests.OpenMenu(width, height);
+        foreach (var popup in ScreensManager.Instance.ShowedPopups.ToList())
+            ScreensManager.Instance.HidePopup(popup, null);
+        GameStateManager.Instance.GameState = state;
+        host.RunFor(2f);
+        var shown = ScreensManager.Instance.ShowedPopups.Cast<ScreenBase>().Append(ScreensManager.Instance.CurrentScreen!).ToList();
+
+        var hits = new List<Bankshot.Engine.UI.RaycastResult>();
+        var covered = new List<string>();
+        foreach (var button in shown.SelectMany(s => s.SceneObject.GetComponentsInChildren<Button>()).Where(b => b.IsActiveAndEnabled && b.GetComponentInParent<ScrollRect>() is null))
+        {
+            hits.Clear();
+            var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+            Bankshot.Engine.UI.EventSystem.Current.RaycastAll(centre, hits);
+            var top = hits.Count > 0 ? hits[0].Graphic.SceneObject : null;
+            if (top is null || !(top == button.SceneObject || top.Transform.IsChildOf(button.Transform) || button.Transform.IsChildOf(top.Transform)))
+                covered.Add($"{button.SceneObject.Transform.Parent?.SceneObject.Name}/{button.SceneObject.Name} under {top?.Name ?? "nothing"}");
+        }
+
+        Assert.True(covered.Count == 0, $"{state} at {width}×{height}:\n" + string.Join("\n", covered));
+    }
+
     // Every screen and popup the start scene's manager links, by class.
     internal static IEnumerable<Type> ScreenTypes()
     {
