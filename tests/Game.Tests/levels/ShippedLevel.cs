@@ -7,9 +7,11 @@ namespace Bankshot.Game.Tests.Levels;
 /// <summary>The shipped game, started from its start scene and taken through loading into one shipped level.</summary>
 public static class ShippedLevel
 {
-    public static HeadlessHost Open(string levelName, int width = 540, int height = 960)
+    /// <param name="language">The language the game starts in, as <c>--lang</c> gives it; null: the default.</param>
+    public static HeadlessHost Open(string levelName, int width = 540, int height = 960, string? language = null)
     {
         var host = HeadlessHost.CreateForTests();
+        host.Context.LanguageOverride = language;
         host.Context.ScreenWidth = width;
         host.Context.ScreenHeight = height;
         var content = ContentDatabase.Open(ShippedScreens.ContentFolder, host.Context.Log);
