@@ -35,17 +35,23 @@ play() { # DATA NOW STEPS...
   again xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --script "$script" --data-dir "$data/$folder" --now "$now" >/dev/null
 }
 scripted() { # FILE DATA NOW STEPS...
-  local file=$1 folder=$2 now=$3; shift 3
+  scripted_in 540x960 "$@"
+}
+scripted_in() { # WINDOW FILE DATA NOW STEPS... (WINDOW: WxH)
+  local window=$1 file=$2 folder=$3 now=$4; shift 4
   if [ ${#only[@]} -gt 0 ] && [[ ! " ${only[*]} " == *" $file "* ]]; then return; fi
   local script=$data/script.txt
   printf '%s\n' "$@" >"$script"
-  again xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --script "$script" --screenshot "docs/images/$file" --data-dir "$data/$folder" --now "$now" >/dev/null
+  again xvfb-run -a -s "-screen 0 2600x2600x24" "$game" --window "$window" --script "$script" --screenshot "docs/images/$file" --data-dir "$data/$folder" --now "$now" >/dev/null
   echo "docs/images/$file"
 }
 wants() { [ ${#only[@]} -eq 0 ] || [[ " ${only[*]} " == *" $1 "* ]]; }
 
 # The menu once today's calendar reward is taken.
 scripted menu.png menu 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
+# The same on a tall phone shape and in a landscape window: the whole layout, the shooter above the level pill.
+scripted_in 444x960 menu-444x960.png menu-tall 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
+scripted_in 900x700 menu-900x700.png menu-wide 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
 shot level-aim.png 125 --level Level_3 --shots "-117,-187;167,-143"
 shot level-bounce.png 84 --level Level_2 --shots "153,-158;-149,-162"
 # Aiming on a phone-shaped window: the enemy the shot hits first is rimmed; a hostage in its way is rimmed red.

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Bankshot.Bench;
 using Bankshot.Engine.Content;
+using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Raylib;
 
 // Benchmarks and demo components stay out of a normal run: content that names a demo component loads them.
@@ -15,6 +16,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         LaunchOptions options;
         try
         {

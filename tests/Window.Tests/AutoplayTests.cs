@@ -21,7 +21,7 @@ public class AutoplayTests
         using var data = new TempFolder();
         using var host = StartGame(data.Path);
         host.Step();
-        return LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName).ToList();
+        return LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName()).ToList();
     });
 
     private static string SolutionsPath => BuiltGame.SolutionsFile;

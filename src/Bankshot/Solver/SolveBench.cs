@@ -46,7 +46,7 @@ internal static class SolveBench
         using var pool = new SolverPool(content, 1);
         using var host = HeadlessHost.CreateForTests(content);
         GameLauncher.Start(host.Context, content, null);
-        var names = LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName).ToList();
+        var names = LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName()).ToList();
         return pool.Run(names.Select(n => (Func<SolverWorker, LevelFacts>)(w => w.Probe(n))).ToList()).ToList();
     }
 

@@ -72,10 +72,10 @@ internal static class SolveCommand
         GameLauncher.Start(host.Context, content, null);
         var settings = LevelsManager.Instance.LocationsSettings;
         if (options.All)
-            return LevelCatalog.All(settings).Select(e => e.Level.LevelName).ToList();
+            return LevelCatalog.All(settings).Select(e => e.Level.LevelName()).ToList();
         try
         {
-            return [LevelCatalog.Find(settings, options.Level!).Level.LevelName];
+            return [LevelCatalog.Find(settings, options.Level!).Level.LevelName()];
         }
         catch (CommandLineException e)
         {

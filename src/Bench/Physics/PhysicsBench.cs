@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
+using Bankshot.Engine.Physics;
 using Bankshot.Bench.Ragdoll;
 using Bankshot.Engine.Scene;
 
@@ -19,8 +20,9 @@ internal static class PhysicsBench
             output.WriteLine("bench: warning: this is a Debug build; figures are only meaningful from -c Release");
 
         using var log = new EngineLog(null, writeToConsole: false);
-        var humanoid = ContentDatabase.Open(contentDirectory, log).LoadAsset<SceneObject>(HumanoidPath);
-        var options = new RagdollBenchOptions();
+        var content = ContentDatabase.Open(contentDirectory, log);
+        var humanoid = content.LoadAsset<SceneObject>(HumanoidPath);
+        var options = new RagdollBenchOptions { Physics = content.LoadAsset<PhysicsSettings>(ContentDatabase.PhysicsPath) };
         output.WriteLine(
             $"bench physics: {options.Puppets} puppets ({HumanoidPath}), {options.Boxes} crates and a floor; " +
             $"{options.Steps:N0} steps of 0.02 s, killed one after another and thrown onto the crates");
@@ -39,7 +41,7 @@ internal static class PhysicsBench
 
     private static void Print(TextWriter output, RagdollBenchResult r)
     {
-        output.WriteLine($"scene: {r.Bodies} bodies, {r.Joints} joints, {r.Substeps} solver substeps, both worlds");
+        output.WriteLine($"scene: {r.Bodies} bodies, {r.Joints} joints, {r.Substeps} solver substeps, both worlds, with the physics settings of {ContentDatabase.PhysicsPath}");
         output.WriteLine($"engine layer:  {1.0 / r.EngineSecondsPerStep,9:N0} steps/s  ({r.EngineSecondsPerStep * 1000.0:0.000} ms/step)");
         output.WriteLine($"bare Jitter2:  {1.0 / r.BareSecondsPerStep,9:N0} steps/s  ({r.BareSecondsPerStep * 1000.0:0.000} ms/step)");
         output.WriteLine(

@@ -31,7 +31,8 @@ internal sealed partial class BareRagdollWorld : IDisposable
     {
         var physics = engine.World;
         var source = engine.StartBodies;
-        _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity, CcdVelocityThreshold = physics.ContinuousCollisionMinSpeed };
+        _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity, CcdVelocityThreshold = physics.ContinuousCollisionMinSpeed, CcdIterations = physics.SweepPasses, SolverIterations = physics.SolverIterations };
+        PairTable.Trim(_world.DynamicTree);
         _world.BroadPhaseFilter = new BareBroadPhaseFilter(PairsApart(physics, source), source.Count);
         var copies = Replay(engine, source);
         _byIndex = source.Select(b => copies[b]).ToArray();
@@ -102,7 +103,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
         for (var i = 0; i < _sweepAsked.Count; i++)
         {
             var body = _sweepAsked[i];
-            var sweep = ContinuousCollisionGate.CanTunnel(body);
+            var sweep = ContinuousCollisionGate.CanTunnel(body, _world.CcdVelocityThreshold);
             if (body.EnableCcd != sweep)
                 body.EnableCcd = sweep;
         }

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Physics;
 using Bankshot.Engine.Ragdoll;
 
 namespace Bankshot.Bench.Ragdoll;
@@ -16,6 +17,9 @@ public sealed record RagdollBenchOptions
 
     /// <summary>Timed runs of each side; the median counts. Default 7.</summary>
     public int Rounds { get; init; } = 7;
+
+    /// <summary>The physics settings of both worlds (the game's, from content); null: the engine's defaults.</summary>
+    public PhysicsSettings? Physics { get; init; }
 
     /// <summary>Steps of the untimed warm-up run of each side (JIT, caches). Default 200.</summary>
     public int WarmupSteps { get; init; } = 200;

@@ -31,6 +31,7 @@ internal sealed class RagdollBenchScene : IDisposable
         _host.Context.Time.FixedDeltaTime = StepSeconds;
         _host.FrameSeconds = StepSeconds;
         _host.Context.MakeCurrent();
+        _host.Context.PhysicsSettings = options.Physics;
         _root = new SceneObject("Ragdoll bench");
         AddBox(_root, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), 0f, mass: 0f);
         for (var i = 0; i < options.Boxes; i++)

@@ -1,5 +1,6 @@
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Physics;
 using Bankshot.Engine.Scene;
 
 namespace Bankshot.Engine.Content;
@@ -16,6 +17,9 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
 
     /// <summary>Content path of the <see cref="StartupSettings"/>.</summary>
     public const string StartupPath = "ProjectSettings/Startup";
+
+    /// <summary>Content path of the game's physics settings (a <see cref="PhysicsSettings"/>), applied when an engine's physics starts.</summary>
+    public const string PhysicsPath = "ProjectSettings/Physics";
 
     /// <summary>The folder below the content folder whose files ship as they are (not assets).</summary>
     public const string StreamingAssetsFolder = AssetIndex.StreamingAssetsFolder;
@@ -65,14 +69,17 @@ public sealed partial class ContentDatabase : IResourceProvider, ISceneSource
 
     /// <summary>
     /// Makes this the engine's resource provider and scene source, sets its streaming-assets folder
-    /// (&lt;content&gt;/StreamingAssets) and copies the layer names of <see cref="LayersPath"/> into
-    /// <see cref="EngineContext.Layers"/>. Throws <see cref="ContentException"/> when the layer settings are broken.
+    /// (&lt;content&gt;/StreamingAssets), copies the layer names of <see cref="LayersPath"/> into
+    /// <see cref="EngineContext.Layers"/> and gives the engine's physics the settings of <see cref="PhysicsPath"/>.
+    /// Throws <see cref="ContentException"/> when the layer or physics settings are broken.
     /// </summary>
     public void AttachTo(EngineContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
         if (Index.ByContentPath(LayersPath) is not null)
             LoadAsset<LayerSettings>(LayersPath).CopyTo(context.Layers);
+        if (Index.ByContentPath(PhysicsPath) is not null)
+            context.PhysicsSettings = LoadAsset<PhysicsSettings>(PhysicsPath);
         context.Resources = this;
         context.SceneSource = this;
         context.StreamingAssetsPath = Path.Combine(ContentDirectory, StreamingAssetsFolder);

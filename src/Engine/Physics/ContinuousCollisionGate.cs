@@ -1,16 +1,50 @@
+using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Bankshot.Engine.Physics;
 
 /// <summary>
-/// Decides, step by step, whether a body that asks for continuous collision is swept: only while it is dynamic and
-/// awake. A kinematic body (a living puppet's limb on its bone, a door on its track) goes where it is put and a
-/// sleeping one does not move, so neither can pass through anything; a dead or thrown limb, a grenade or a bullet
-/// in flight is swept.
+/// Decides, step by step, whether a body that asks for continuous collision is swept: only while it is dynamic,
+/// awake and fast. A kinematic body (a living puppet's limb on its bone, a door on its track) goes where it is put
+/// and a sleeping one does not move, so neither can pass through anything; a dead or thrown limb, a grenade or a
+/// bullet in flight is swept. A body slower than half the pair's least speed is left out: against anything
+/// standing still or as slow, the pair can't reach that speed, and a fast swept body finds it from its own side.
 /// </summary>
 internal static class ContinuousCollisionGate
 {
-    /// <summary>True when <paramref name="body"/> can tunnel in the coming step.</summary>
-    public static bool CanTunnel(JBody body) => body.MotionType == MotionType.Dynamic && body.IsActive;
+    /// <summary>
+    /// True when <paramref name="body"/> can tunnel in the coming step: dynamic, awake, and its surface (the centre's
+    /// speed plus the spin times the reach of its shapes) moving at half of <paramref name="pairMinSpeed"/> (m/s) or more.
+    /// </summary>
+    public static bool CanTunnel(JBody body, float pairMinSpeed)
+    {
+        if (body.MotionType != MotionType.Dynamic || !body.IsActive)
+            return false;
+        var least = pairMinSpeed * 0.5f;
+        var linear = ((Vector3)body.Velocity).Length();
+        if (linear >= least)
+            return true;
+        var spin = ((Vector3)body.AngularVelocity).Length();
+        return spin > 0f && linear + spin * Reach(body) >= least;
+    }
+
+    // The farthest any corner of the body's shapes' boxes lies from its centre, as Jitter2 measures a spinning surface.
+    private static float Reach(JBody body)
+    {
+        var reach = 0f;
+        var orientation = body.Orientation;
+        var position = body.Position;
+        Vector3 centre = position;
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            shapes[i].CalculateBoundingBox(orientation, position, out JBoundingBox box);
+            Vector3 min = box.Min, max = box.Max;
+            reach = MathF.Max(reach, Vector3.Max(Vector3.Abs(min - centre), Vector3.Abs(max - centre)).Length());
+        }
+
+        return reach;
+    }
 }

@@ -23,8 +23,36 @@ public sealed class PhysicsSettings : ScriptableAsset
     /// </summary>
     public float ContinuousCollisionMinSpeed = DefaultContinuousCollisionMinSpeed;
 
+    /// <summary>
+    /// Continuous collision passes per step, 1 or more: each sweeps again the bodies the impulses of the pass before
+    /// turned. More catch a ricochet into a third body within the step, at the cost of another sweep of every swept
+    /// body. Default 4.
+    /// </summary>
+    public int SweepPasses = 4;
+
+    /// <summary>Solver iterations per substep, 1 or more: more hold joints and stacks tighter. Default 6.</summary>
+    public int SolverIterations = 6;
+
+    /// <summary>Velocity relaxation iterations per substep after the solver's, 0 or more. Default 4.</summary>
+    public int RelaxIterations = 4;
+
+    /// <summary>
+    /// Seconds a body (and all it touches or is jointed to) must stay slower than <see cref="SleepSpeed"/> before it
+    /// goes to sleep and costs nothing until something wakes it. 0 or more. Default 1.
+    /// </summary>
+    public float SleepDelay = 1f;
+
+    /// <summary>The speed (m/s, and rad/s of spin) under which a body counts as still for <see cref="SleepDelay"/>. 0 or more. Default 0.316.</summary>
+    public float SleepSpeed = DefaultSleepSpeed;
+
+    /// <summary>The default of <see cref="SleepSpeed"/>, the solver's own.</summary>
+    public const float DefaultSleepSpeed = 0.316f;
+
     /// <summary>Which layer pairs collide. Default: all of them.</summary>
     public CollisionMatrix CollisionMatrix = new();
+
+    /// <summary>Settings that can't be used are a content error of their file.</summary>
+    protected internal override string? Validate() => FindProblem();
 
     /// <summary>The first thing wrong with these settings, as "Field: problem", or null when they can be used.</summary>
     public string? FindProblem()
@@ -35,6 +63,16 @@ public sealed class PhysicsSettings : ScriptableAsset
             return $"Substeps: {Substeps} must be 1 or more.";
         if (!(ContinuousCollisionMinSpeed >= 0f) || !float.IsFinite(ContinuousCollisionMinSpeed))
             return $"ContinuousCollisionMinSpeed: {ContinuousCollisionMinSpeed} must be a finite number of m/s, 0 or more.";
+        if (SolverIterations < 1)
+            return $"SolverIterations: {SolverIterations} must be 1 or more.";
+        if (RelaxIterations < 0)
+            return $"RelaxIterations: {RelaxIterations} must be 0 or more.";
+        if (SweepPasses < 1)
+            return $"SweepPasses: {SweepPasses} must be 1 or more.";
+        if (!(SleepDelay >= 0f) || !float.IsFinite(SleepDelay))
+            return $"SleepDelay: {SleepDelay} must be a finite number of seconds, 0 or more.";
+        if (!(SleepSpeed >= 0f) || !float.IsFinite(SleepSpeed))
+            return $"SleepSpeed: {SleepSpeed} must be a finite number of m/s, 0 or more.";
         if (CollisionMatrix is null)
             return "CollisionMatrix: missing.";
         var matrixProblem = CollisionMatrix.FindProblem();

@@ -30,12 +30,28 @@ public sealed partial class PhysicsWorld
         // Swept from its entry until the first step's gate decides: Jitter2's list of swept bodies is grown
         // here, while a level is built, rather than in a step.
         if (force)
+        {
             jitter.EnableCcd = valid.ContinuousCollision;
+            ApplySleep(jitter);
+        }
+
         jitter.AffectedByGravity = valid.UseGravity;
         jitter.Friction = valid.Friction;
         jitter.Restitution = valid.Bounciness;
         jitter.Damping = (PerStep(valid.LinearDamping), PerStep(valid.AngularDamping));
         body.DampingStep = _lastStep;
+    }
+
+    private void ApplySleepToAll()
+    {
+        foreach (var body in _bodies)
+            ApplySleep(body.Body);
+    }
+
+    private void ApplySleep(Jitter2.Dynamics.RigidBody body)
+    {
+        body.DeactivationTime = TimeSpan.FromSeconds(_sleepDelay);
+        body.DeactivationThreshold = (_sleepSpeed, _sleepSpeed);
     }
 
     /// <summary>The fields as given where they can be used; a bad one is reported (once) and its last good value kept.</summary>

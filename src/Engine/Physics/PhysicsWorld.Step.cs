@@ -32,15 +32,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Measure what each step allocates (for benchmarks): inside the solver, and in this layer around it.</summary>
     internal bool TrackAllocations { get; set; }
 
-    /// <summary>Bytes the solver allocated in tracked steps.</summary>
+    /// <summary>Bytes Jitter2 allocated in tracked steps: in the solver, and when this layer asked it to sweep a body or not.</summary>
     internal long SolverAllocatedBytes { get; private set; }
 
     /// <summary>Bytes this layer (sync, pairs, triggers, messages and their handlers) allocated in tracked steps.</summary>
     internal long OwnAllocatedBytes { get; private set; }
 
+    // What Jitter2 allocated when this layer called it before the step (see GateContinuousCollision).
+    private long _solverBytesOutsideStep;
+
     private void CountAllocations(long start, long solverStart, long solverEnd)
     {
-        SolverAllocatedBytes += solverEnd - solverStart;
-        OwnAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - start - (solverEnd - solverStart);
+        var solver = solverEnd - solverStart + _solverBytesOutsideStep;
+        _solverBytesOutsideStep = 0;
+        SolverAllocatedBytes += solver;
+        OwnAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - start - solver;
     }
 }

@@ -120,13 +120,18 @@ public sealed partial class PhysicsWorld
     /// <summary>False: no body is swept, whatever it asks (the physics bench measures what sweeping costs). Default true.</summary>
     internal bool ContinuousCollisionEnabled { get; set; } = true;
 
-    /// <summary>Sweeps a body that asks for it only in the steps it could pass through something.</summary>
+    /// <summary>Sweeps a body that asks for it only in the steps it could pass through something: dynamic, awake and fast.</summary>
     private void GateContinuousCollision(PhysicsBody body)
     {
         var jitter = body.Body;
-        var sweep = body.Applied.ContinuousCollision && ContinuousCollisionEnabled && ContinuousCollisionGate.CanTunnel(jitter);
-        if (jitter.EnableCcd != sweep)
-            jitter.EnableCcd = sweep;
+        var sweep = body.Applied.ContinuousCollision && ContinuousCollisionEnabled && ContinuousCollisionGate.CanTunnel(jitter, _world.CcdVelocityThreshold);
+        if (jitter.EnableCcd == sweep)
+            return;
+        // Jitter2 moves the body's proxies in its tree, whose free lists grow to their high-water mark: its bytes, not ours.
+        var before = TrackAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        jitter.EnableCcd = sweep;
+        if (TrackAllocations)
+            _solverBytesOutsideStep += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void NoteStart(PhysicsBody body)

@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly List<Collider> _scratchColliders = new();
     private int _nextId = 1;
     private float _lastStep;
+    private float _sleepDelay = 1f;
+    private float _sleepSpeed = PhysicsSettings.DefaultSleepSpeed;
 
     internal PhysicsWorld(EngineContext context)
     {
@@ -39,6 +41,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             NarrowPhaseFilter = _recorder,
             CcdVelocityThreshold = PhysicsSettings.DefaultContinuousCollisionMinSpeed,
         };
+        PairTable.Trim(_world.DynamicTree);
         _rayPre = AcceptRayCandidate;
         _rayPost = AcceptRayHit;
         _rayCollectPost = CollectRayHit;
@@ -75,16 +78,67 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             : throw new ArgumentOutOfRangeException(nameof(value), value, "The sweep's least speed is a finite number of m/s, 0 or more.");
     }
 
+    /// <summary>Solver and velocity relaxation iterations per substep: 1 or more, and 0 or more. Default (6, 4).</summary>
+    public (int Solver, int Relax) SolverIterations
+    {
+        get => _world.SolverIterations;
+        set => _world.SolverIterations = value.Solver >= 1 && value.Relax >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Solver iterations are 1 or more, relaxation iterations 0 or more.");
+    }
+
+    /// <summary>
+    /// Continuous collision passes per step, 1 or more: each sweeps again the bodies the impulses of the pass before
+    /// turned. Default 4.
+    /// </summary>
+    public int SweepPasses
+    {
+        get => _world.CcdIterations;
+        set => _world.CcdIterations = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Sweep passes must be 1 or more.");
+    }
+
+    /// <summary>
+    /// Seconds a body and everything touching or jointed to it must stay slower than <see cref="SleepSpeed"/> before
+    /// they go to sleep. 0 or more; applies to every body at once. Default 1.
+    /// </summary>
+    public float SleepDelay
+    {
+        get => _sleepDelay;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The sleep delay is a finite number of seconds, 0 or more.");
+            _sleepDelay = value;
+            ApplySleepToAll();
+        }
+    }
+
+    /// <summary>Speed in m/s (and rad/s of spin) under which a body counts as still. 0 or more. Default <see cref="PhysicsSettings.DefaultSleepSpeed"/>.</summary>
+    public float SleepSpeed
+    {
+        get => _sleepSpeed;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The sleep speed is a finite number of m/s, 0 or more.");
+            _sleepSpeed = value;
+            ApplySleepToAll();
+        }
+    }
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>Colliders in the world now (enabled, in active objects).</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Slots of the broad phase's table of near pairs, and the pairs in it now.</summary>
+    internal (int Slots, int Pairs) PairTableSize => _world.DynamicTree.HashSetInfo;
+
     /// <summary>Rigid bodies in the world now.</summary>
     public int RigidbodyCount => _bodies.Count;
 
-    /// <summary>Applies content's physics settings: gravity, substeps, the sweep's least speed and the layer collision matrix.</summary>
+    /// <summary>Applies content's physics settings: gravity, substeps, the sweeps, sleeping and the layer collision matrix.</summary>
     /// <exception cref="ArgumentException">The settings can't be used; the message names the asset and the field.</exception>
     public void ApplySettings(PhysicsSettings settings)
     {
@@ -95,6 +149,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         Gravity = settings.Gravity;
         Substeps = settings.Substeps;
         ContinuousCollisionMinSpeed = settings.ContinuousCollisionMinSpeed;
+        SweepPasses = settings.SweepPasses;
+        SolverIterations = (settings.SolverIterations, settings.RelaxIterations);
+        _sleepDelay = settings.SleepDelay;
+        SleepSpeed = settings.SleepSpeed;
         SetCollisionMatrix(settings.CollisionMatrix);
     }
 

@@ -23,6 +23,7 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"Can't add {component.GetType().Name} to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         if (Registry is not null && ActiveInHierarchy)
             Registry.ActivateComponent(component);
         return component;
@@ -33,7 +34,14 @@ public sealed partial class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
     }
+
+    /// <summary>Changes whenever a component is added or removed: caches of the component list compare it.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>A cache a system keeps of this object's components (the UI's: its layout parts, groups and canvases).</summary>
+    internal object? ComponentCache { get; set; }
 
     /// <summary>First component of type <typeparamref name="T"/> (a derived class or an interface counts), or null.</summary>
     public T? GetComponent<T>()

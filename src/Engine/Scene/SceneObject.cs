@@ -133,7 +133,11 @@ public sealed partial class SceneObject
             component.IsDestroyed = true;
     }
 
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        if (_components.Remove(component))
+            ComponentsVersion++;
+    }
 
     internal void AddToRoots() => Registry?.AddRoot(this);
 

@@ -56,6 +56,7 @@ public sealed class ContentErrorTests
         ["component class as a settings type"] = One(Settings("BarrelProbe", ""), "$.type", "is not a settings asset type"),
         ["tree reference in a settings asset"] = One(Settings("ProbeSettings", ", \"Spawn\": { \"ref\": \"\" }"), "$.Spawn", "has no object tree"),
         ["too many layer names"] = new([("ProjectSettings/Layers", Settings("LayerSettings", ", \"Names\": [" + string.Join(", ", Enumerable.Repeat("\"\"", 33)) + "]"))], "ProjectSettings/Layers", "ProjectSettings/Layers.json", "$", "33 entries"),
+        ["physics settings that can't be used"] = new([("ProjectSettings/Physics", Settings("PhysicsSettings", ", \"SleepDelay\": -1"))], "ProjectSettings/Physics", "ProjectSettings/Physics.json", "$", "SleepDelay: -1 must be a finite number of seconds"),
         ["scene outside Scenes"] = One(Scene("[]"), "$.type", "lives under Scenes/"),
         ["unknown template"] = One(TempContent.Template("\"children\": [{ \"template\": \"Nope\" }]"), "$.children[0].template", "no template 'Nope'"),
         ["instance of a settings asset"] = new([("T", TempContent.Template("\"children\": [{ \"template\": \"Set\" }]")), ("Set", Settings("ProbeSettings", ""))], "T", "T.json", "$.children[0].template", "is a ProbeSettings, not a Template"),

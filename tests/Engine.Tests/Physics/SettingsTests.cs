@@ -65,6 +65,36 @@ public sealed class SettingsTests : IDisposable
         Assert.False(_scene.World.GetCollisionMatrix().Collides(8, 9));
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void A_body_left_still_sleeps_after_the_sleep_delay_of_the_settings(float delay)
+    {
+        Floor();
+        var before = Body(Box("Before", new Vector3(-2, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f)));
+        _scene.World.ApplySettings(new PhysicsSettings { SleepDelay = delay, SweepPasses = 2 });
+        var after = Body(Box("After", new Vector3(2, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f)));
+
+        var frames = 0;
+        while (!(before.IsSleeping && after.IsSleeping) && frames < 500)
+        {
+            _scene.Frames();
+            frames++;
+        }
+
+        Assert.Equal(2, _scene.World.SweepPasses);
+        Assert.InRange(frames * Step, delay, delay + 0.5f);
+    }
+
+    [Fact]
+    public void Settings_given_to_the_engine_before_its_physics_starts_apply_when_it_does()
+    {
+        using var engine = new EngineFixture();
+        engine.Context.PhysicsSettings = new PhysicsSettings { Substeps = 3, SweepPasses = 1, SleepDelay = 0.5f };
+
+        Assert.Equal((3, 1, 0.5f), (engine.Context.Physics.Substeps, engine.Context.Physics.SweepPasses, engine.Context.Physics.SleepDelay));
+    }
+
     [Fact]
     public void Layers_can_be_named()
     {
@@ -94,16 +124,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_body_that_asks_for_continuous_collision_is_swept_only_while_dynamic_and_awake()
+    public void A_body_that_asks_for_continuous_collision_is_swept_only_while_dynamic_awake_and_fast()
     {
         Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var held = Body(Ball("Held", new Vector3(-2, 1, 0), 0.1f), kinematic: true);
-        var falling = Body(Ball("Falling", new Vector3(2, 3, 0), 0.1f));
+        var falling = Body(Ball("Falling", new Vector3(2, 6, 0), 0.1f));
         held.ContinuousCollision = falling.ContinuousCollision = true;
 
+        // Just let go it falls slower than half the sweep's least speed (2 m/s); half a second later it is fast.
         _scene.Frames(2);
         Assert.False(held.Body!.Body.EnableCcd);
-        Assert.True(falling.Body!.Body.EnableCcd);
+        Assert.False(falling.Body!.Body.EnableCcd);
+        _scene.Frames(30);
+        Assert.True(falling.Body.Body.EnableCcd);
 
         // Landed and left to rest, it sleeps and is no longer swept; woken and thrown, it is again.
         _scene.Frames(600);
@@ -114,5 +147,6 @@ public sealed class SettingsTests : IDisposable
         falling.Velocity = new Vector3(0, 20, 0);
         _scene.Frames(3);
         Assert.True(falling.Body.Body.EnableCcd);
+        Assert.False(held.Body.Body.EnableCcd);
     }
 }

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
 
 namespace Bankshot.Engine.Tests.UI;
@@ -61,6 +62,21 @@ public class ButtonTests : IDisposable
         Assert.Equal(state, _button.CurrentState);
         Assert.Equal(_button.Colors.For(state), _image.Tint);
         Assert.Equal(Color.White, _image.Color);
+    }
+
+    [Fact]
+    public void A_group_added_above_after_the_first_frame_gates_the_button_and_stops_once_destroyed()
+    {
+        _ui.Host.Step();
+        Assert.True(_button.IsInteractable());
+
+        var group = UiScene.Add<CanvasGroup>(_ui.Root);
+        group.Interactable = false;
+        Assert.False(_button.IsInteractable());
+
+        SceneObject.Destroy(group);
+        _ui.Host.Step();
+        Assert.True(_button.IsInteractable());
     }
 
     [Fact]

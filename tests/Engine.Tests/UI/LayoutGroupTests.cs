@@ -1,3 +1,5 @@
+using System.Numerics;
+using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
 
 namespace Bankshot.Engine.Tests.UI;
@@ -296,6 +298,29 @@ public class LayoutGroupTests : IDisposable
             var expected = new Rect(210 * column * scale, (600 - 110 * line - 100) * scale, 200 * scale, 100 * scale);
             RectTransformTests.AssertRect(expected, cells[i].ScreenRect, 0.05f);
         }
+    }
+
+    [Fact]
+    public void A_group_added_after_the_first_layout_places_its_children_and_stops_once_destroyed()
+    {
+        var row = UiScene.Box("Row", _ui.Root, 0, 0, 500, 100);
+        var a = Child(row, "A", 100, 40);
+        var b = Child(row, "B", 50, 40);
+        _ui.Host.Step();
+        RectTransformTests.AssertRect(new Rect(0, 0, 1, 1), b.ScreenRect);
+
+        var group = UiScene.Add<HorizontalLayoutGroup>(row);
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        _ui.Host.Step();
+        RectTransformTests.AssertRect(new Rect(100, 60, 50, 40), b.ScreenRect);
+
+        SceneObject.Destroy(group);
+        _ui.Host.Step();
+        b.AnchoredPosition = new Vector2(300, 0);
+        _ui.Host.Step();
+        Assert.Equal(300f, b.ScreenRect.X, 0.01f);
+        RectTransformTests.AssertRect(new Rect(0, 60, 100, 40), a.ScreenRect);
     }
 
     private static RectTransform Child(RectTransform parent, string name, float preferredWidth, float preferredHeight)

@@ -28,18 +28,18 @@ public sealed class CanvasGroup : Behaviour
         for (var t = target; t is not null; t = t.Parent)
         {
             var obj = t.SceneObject;
-            var components = obj.Components;
+            var groups = UiParts.Of(obj).Groups;
             var stop = false;
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < groups.Length; i++)
             {
-                if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group)
+                if (groups[i] is { Enabled: true, IsDestroyed: false } group)
                 {
                     state = state.Include(group);
                     stop |= group.IgnoreParentGroups;
                 }
             }
 
-            if (stop || obj.GetComponent<Canvas>() is { IsRootCanvas: true })
+            if (stop || UiParts.CanvasOf(obj) is { IsRootCanvas: true })
                 break;
         }
 

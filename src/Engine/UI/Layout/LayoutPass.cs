@@ -75,11 +75,12 @@ internal sealed class LayoutPass
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
             CalculateInputs(children[i], axis, isTop: false);
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        var elements = UiParts.Of(obj).Elements;
+        for (var i = 0; i < elements.Length; i++)
         {
-            if (components[i] is not ILayoutElement element || components[i] is not Behaviour { IsActiveAndEnabled: true })
+            if (!elements[i].IsActiveAndEnabled)
                 continue;
+            var element = (ILayoutElement)elements[i];
             if (axis == RectAxis.Horizontal)
                 element.CalculateLayoutInputHorizontal();
             else
@@ -92,22 +93,21 @@ internal sealed class LayoutPass
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy || !isTop && IsHiddenCanvas(obj))
             return;
-        Control(obj, axis, selfControllers: true);
-        Control(obj, axis, selfControllers: false);
+        var parts = UiParts.Of(obj);
+        Control(parts.SelfControllers, axis);
+        Control(parts.Controllers, axis);
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
             SetLayout(children[i], axis, isTop: false);
     }
 
-    private static void Control(SceneObject obj, RectAxis axis, bool selfControllers)
+    private static void Control(Behaviour[] controllers, RectAxis axis)
     {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < controllers.Length; i++)
         {
-            if (components[i] is not ILayoutController controller || components[i] is not Behaviour { IsActiveAndEnabled: true })
+            if (!controllers[i].IsActiveAndEnabled)
                 continue;
-            if (controller is ILayoutSelfController != selfControllers)
-                continue;
+            var controller = (ILayoutController)controllers[i];
             if (axis == RectAxis.Horizontal)
                 controller.SetLayoutHorizontal();
             else
@@ -116,5 +116,5 @@ internal sealed class LayoutPass
     }
 
     // A hidden screen is laid out when it shows; a queued rebuild reaches it all the same.
-    private static bool IsHiddenCanvas(SceneObject obj) => obj.GetComponent<Canvas>() is { Enabled: false };
+    private static bool IsHiddenCanvas(SceneObject obj) => UiParts.CanvasOf(obj) is { Enabled: false };
 }

@@ -65,8 +65,10 @@ public sealed class RemoteSettingsTests : IDisposable
     [InlineData("/error", "HTTP 500")]
     public void A_service_that_fails_gives_the_default_and_says_why_once(string path, string why)
     {
-        // The slow service answers after 30 s, far past this limit, however busy the machine.
-        RemoteManager.Instance.Set("_timeoutSeconds", 0.5f);
+        // The slow service answers after 30 s, far past the short limit, however busy the machine; the other rows
+        // get a long one, so five local redirects on a loaded machine are still judged as redirects.
+        var waits = why.StartsWith("no answer", StringComparison.Ordinal);
+        RemoteManager.Instance.Set("_timeoutSeconds", waits ? 0.5f : 20f);
         var info = Lookup(path);
 
         Assert.Equal("Default", info.country);

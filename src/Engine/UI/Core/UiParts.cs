@@ -1,0 +1,84 @@
+using Bankshot.Engine.Scene;
+
+namespace Bankshot.Engine.UI;
+
+/// <summary>
+/// What the UI's per-frame walks look for on one object, found once per change of its component list: the layout
+/// elements and controllers (behaviours only, in component order), its canvas groups and its canvases. An object
+/// with none of them costs the walks one comparison instead of a type test per component.
+/// </summary>
+internal sealed class UiParts
+{
+    private UiParts(Behaviour[] elements, Behaviour[] selfControllers, Behaviour[] controllers, CanvasGroup[] groups, Canvas[] canvases, int version)
+    {
+        Elements = elements;
+        SelfControllers = selfControllers;
+        Controllers = controllers;
+        Groups = groups;
+        Canvases = canvases;
+        Version = version;
+    }
+
+    /// <summary>Behaviours that are <see cref="ILayoutElement"/>s.</summary>
+    public Behaviour[] Elements { get; }
+
+    /// <summary>Behaviours that are <see cref="ILayoutSelfController"/>s (they size their own rectangle first).</summary>
+    public Behaviour[] SelfControllers { get; }
+
+    /// <summary>The other <see cref="ILayoutController"/> behaviours (groups placing their children).</summary>
+    public Behaviour[] Controllers { get; }
+
+    public CanvasGroup[] Groups { get; }
+
+    public Canvas[] Canvases { get; }
+
+    /// <summary>The object's <see cref="SceneObject.ComponentsVersion"/> these were found at.</summary>
+    public int Version { get; }
+
+    /// <summary>The parts of <paramref name="obj"/>, found again only when its components changed.</summary>
+    public static UiParts Of(SceneObject obj)
+    {
+        if (obj.ComponentCache is UiParts parts && parts.Version == obj.ComponentsVersion)
+            return parts;
+        parts = Find(obj);
+        obj.ComponentCache = parts;
+        return parts;
+    }
+
+    /// <summary>The first canvas on <paramref name="obj"/> not destroyed, or null (as GetComponent&lt;Canvas&gt; gives it).</summary>
+    public static Canvas? CanvasOf(SceneObject obj)
+    {
+        var canvases = Of(obj).Canvases;
+        for (var i = 0; i < canvases.Length; i++)
+        {
+            if (!canvases[i].IsDestroyed)
+                return canvases[i];
+        }
+
+        return null;
+    }
+
+    private static UiParts Find(SceneObject obj)
+    {
+        List<Behaviour>? elements = null, selfControllers = null, controllers = null;
+        List<CanvasGroup>? groups = null;
+        List<Canvas>? canvases = null;
+        foreach (var component in obj.Components)
+        {
+            if (component is CanvasGroup group)
+                (groups ??= new()).Add(group);
+            if (component is Canvas canvas)
+                (canvases ??= new()).Add(canvas);
+            if (component is not Behaviour behaviour)
+                continue;
+            if (component is ILayoutElement)
+                (elements ??= new()).Add(behaviour);
+            if (component is ILayoutController)
+                (component is ILayoutSelfController ? selfControllers ??= new() : controllers ??= new()).Add(behaviour);
+        }
+
+        return new UiParts(
+            elements?.ToArray() ?? [], selfControllers?.ToArray() ?? [], controllers?.ToArray() ?? [],
+            groups?.ToArray() ?? [], canvases?.ToArray() ?? [], obj.ComponentsVersion);
+    }
+}
