@@ -64,6 +64,6 @@ public sealed class SavedPositionTests
     {
         using var data = new TempFolder();
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
-        return LevelsManager.Instance.LocationsSettings!.LocationInfos[0].LocationLevels.Select(l => l!.LevelName).ToList();
+        return LevelsManager.Instance.LocationsSettings!.LocationInfos[0].LocationLevels.Select(l => l!.LevelName()).ToList();
     }
 }

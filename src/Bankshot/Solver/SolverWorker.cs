@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bankshot.Engine.Content;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
 using Bankshot.Levels;
@@ -19,7 +20,7 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
 
     // The catalogue's look-up checks the level's template each time; a worker asks for the same few levels
     // thousands of times.
-    private readonly Dictionary<string, (LocationInfo Location, LevelBase Template)> _levels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (LocationInfo Location, AssetReference<LevelBase> Level)> _levels = new(StringComparer.Ordinal);
     private HeadlessHost? _host;
 
     /// <summary>Game seconds this worker has simulated, every engine it ran counted.</summary>
@@ -78,7 +79,7 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
         return host;
     }
 
-    private (LocationInfo Location, LevelBase Template) Find(string levelName)
+    private (LocationInfo Location, AssetReference<LevelBase> Level) Find(string levelName)
     {
         if (!_levels.TryGetValue(levelName, out var found))
             _levels[levelName] = found = LevelCatalog.Find(LevelsManager.Instance.LocationsSettings, levelName);

@@ -197,7 +197,7 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
             return null;
         }
 
-        statistics.CurrentLocationLevelName = level.LevelName;
+        statistics.CurrentLocationLevelName = level.LevelName();
         return (location, level);
     }
 
@@ -209,11 +209,11 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
         var name = statistics.CurrentLocationLevelName;
         var levels = location.LocationLevels;
         var index = statistics.CurrentLocationLevelIndex;
-        if (name.Length == 0 || (index < levels.Count && levels[index]?.LevelName == name))
+        if (name.Length == 0 || (index < levels.Count && levels[index]?.LevelName() == name))
             return;
         for (var i = 0; i < levels.Count; i++)
         {
-            if (levels[i]?.LevelName == name)
+            if (levels[i]?.LevelName() == name)
             {
                 Log.Info($"LevelsManager: the saved level '{name}' is now level {i} of location '{location.LocationName}', not {index}; the progression resumes there.");
                 statistics.CurrentLocationLevelIndex = i;

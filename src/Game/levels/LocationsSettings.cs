@@ -51,7 +51,7 @@ public sealed class LocationsSettings : ScriptableAsset
         if (locationIndex < 0 || (!IsTutorialIndex(locationIndex) && _locationInfos.Count == 0))
             return "";
         var levels = LocationByIndex(locationIndex).LocationLevels;
-        return levelIndex >= 0 && levelIndex < levels.Count && levels[levelIndex] is { } level ? level.LevelName : "";
+        return levelIndex >= 0 && levelIndex < levels.Count && levels[levelIndex] is { } level ? level.LevelName() : "";
     }
 
     /// <summary>
