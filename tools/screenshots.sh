@@ -59,6 +59,11 @@ shot aim-target-444x960.png 80 --window 444x960 --level Level_3 --shots "-100,-1
 shot aim-hostage-444x960.png 80 --window 444x960 --level Level_8 --shots "8,-170"
 shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
 # Mid-aim on the tall phone shape and in landscape: the grenade's arc of dots, its shadow and the landing ring.
+# A level and its pause menu (Escape) on a tall phone shape and in a landscape window.
+shot level-444x960.png 60 --window 444x960 --level Level_3
+shot level-900x700.png 60 --window 900x700 --level Level_3
+scripted_in 444x960 pause-444x960.png pause-tall 2027-01-05T10:00:00Z "level Level_3" "key Escape"
+scripted_in 900x700 pause-900x700.png pause-wide 2027-01-05T10:00:00Z "level Level_3" "key Escape"
 shot grenade-aim-444x960.png 100 --level Level_5 --shots "98,-367" --window 444x960
 shot grenade-aim-900x700.png 100 --level Level_5 --shots "98,-367" --window 900x700
 # The colour-blind-safe aim line (the settings' switch, saved in the preferences): arrowheads, marked bounces,
