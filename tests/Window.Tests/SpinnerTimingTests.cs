@@ -42,6 +42,28 @@ public sealed class SpinnerTimingTests : IDisposable
         Assert.Equal(60 * 45f * 0.02f, yaw, 0.01f);
     }
 
+    [Fact]
+    public void The_blade_holds_still_while_a_full_screen_advert_is_on_screen()
+    {
+        using var host = BuiltGame.Start(Path.Combine(_folder, "advert"), logToConsole: false);
+        var level = LevelSession.Open(host, "Outpost_10");
+        var blade = level.SceneObject.GetComponentsInChildren<RotationScript>()[0];
+        var ads = host.Context.AdNetwork;
+        ads.Load(Bankshot.Engine.Services.AdFormat.Interstitial);
+        Assert.True(host.RunUntil(() => ads.IsReady(Bankshot.Engine.Services.AdFormat.Interstitial), 2000));
+
+        ads.Show(Bankshot.Engine.Services.AdFormat.Interstitial);
+        var shown = blade.StepsTurned;
+        host.Step(30);
+        var whileShown = blade.StepsTurned;
+        ads.Current!.Close();
+        host.Step(30);
+
+        Assert.True(shown > 0);
+        Assert.Equal(shown, whileShown);
+        Assert.True(blade.StepsTurned > shown);
+    }
+
     private static float Yaw(Quaternion q) =>
         MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.Y * q.Y) + (q.X * q.X)))) * 180f / MathF.PI;
 }
