@@ -54,7 +54,7 @@ public sealed class FrameLoop
         time.RealTime += unscaledDelta;
         if (!paused)
             time.ActiveRealTime += unscaledDelta;
-        var scaled = paused ? 0f : MathF.Min(unscaledDelta * time.TimeScale, time.MaximumDeltaTime);
+        var scaled = paused || time.IsHeld ? 0f : MathF.Min(unscaledDelta * time.TimeScale, time.MaximumDeltaTime);
         time.FrameDeltaTime = scaled;
         time.GameTime += scaled;
         time.FixedAccumulator += scaled;

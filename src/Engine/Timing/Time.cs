@@ -28,6 +28,15 @@ public static class Time
     /// <inheritdoc cref="TimeState.RestartFixedSteps"/>
     public static void RestartFixedSteps() => State.RestartFixedSteps();
 
+    /// <inheritdoc cref="TimeState.Hold"/>
+    public static void Hold(object owner) => State.Hold(owner);
+
+    /// <inheritdoc cref="TimeState.Release"/>
+    public static void Release(object owner) => State.Release(owner);
+
+    /// <inheritdoc cref="TimeState.IsHeld"/>
+    public static bool IsHeld => State.IsHeld;
+
     /// <inheritdoc cref="TimeState.TimeScale"/>
     public static float TimeScale
     {

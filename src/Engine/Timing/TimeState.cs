@@ -63,6 +63,21 @@ public sealed class TimeState
 
     internal double FixedAccumulator { get; set; }
 
+    private readonly HashSet<object> _holds = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Stops game time and physics while any owner holds it, whatever <see cref="TimeScale"/> is set to meanwhile
+    /// (a slow motion easing back to 1 behind a pause menu doesn't start the game again); real time runs on.
+    /// An owner holds once however often it asks; <see cref="Release"/> lets go of its hold.
+    /// </summary>
+    public void Hold(object owner) => _holds.Add(owner);
+
+    /// <summary>Lets go of <paramref name="owner"/>'s hold; game time runs again once no owner holds it.</summary>
+    public void Release(object owner) => _holds.Remove(owner);
+
+    /// <summary>Whether some owner holds game time still (see <see cref="Hold"/>).</summary>
+    public bool IsHeld => _holds.Count > 0;
+
     /// <summary>
     /// Drops the part of a physics step accumulated so far, so that steps fall a whole step apart from now on:
     /// called when a run of play begins, its frames and steps then interleave the same way however long the

@@ -122,20 +122,12 @@ public partial class AdvertisementManager
     private void PauseForAd()
     {
         SoundManager.Instance.PauseAll();
-        if (_pausedTimeScale is null)
-        {
-            _pausedTimeScale = Time.TimeScale;
-            Time.TimeScale = 0f;
-        }
+        Time.Hold(this);
     }
 
     private void ResumeAfterAd()
     {
         SoundManager.Instance.ResumeAll();
-        if (_pausedTimeScale is { } scale)
-        {
-            _pausedTimeScale = null;
-            Time.TimeScale = scale;
-        }
+        Time.Release(this);
     }
 }

@@ -15,7 +15,6 @@ public partial class AdvertisementManager : SingletonComponent<AdvertisementMana
     private const string IsAdsDisabledKey = "is_ads_disabled";
     private const float LoadPollingInterval = 5f;
 
-    private float? _pausedTimeScale;
 
     private static readonly DummyAdvertisement NotStarted = new();
 

@@ -18,9 +18,6 @@ public class PausePopup : PopupBase
 
     public override Button? DefaultButton => _resumeButton;
 
-    private float _timeScaleBefore = 1f;
-    private bool _holdsTime;
-
     public override void Create()
     {
         base.Create();
@@ -31,12 +28,7 @@ public class PausePopup : PopupBase
     public override void Show()
     {
         base.Show();
-        if (!_holdsTime)
-        {
-            _timeScaleBefore = Time.TimeScale;
-            Time.TimeScale = 0f;
-            _holdsTime = true;
-        }
+        Time.Hold(this);
 
         Listen(_resumeButton, ClosePopup);
         Listen(_restartButton, OnRestartClicked);
@@ -46,18 +38,10 @@ public class PausePopup : PopupBase
     public override void Hide(ScreenBaseHideInfo? data)
     {
         base.Hide(data);
-        ReleaseTime();
+        Time.Release(this);
         _resumeButton?.OnClick.RemoveListener(ClosePopup);
         _restartButton?.OnClick.RemoveListener(OnRestartClicked);
         _homeButton?.OnClick.RemoveListener(OnHomeClicked);
-    }
-
-    private void ReleaseTime()
-    {
-        if (!_holdsTime)
-            return;
-        _holdsTime = false;
-        Time.TimeScale = _timeScaleBefore;
     }
 
     private void OnRestartClicked()

@@ -41,23 +41,33 @@ public sealed class LocalAdPresenterTests
         Assert.False(Part(overlay, "Ad").ActiveSelf);
     }
 
-    [Fact]
-    public void The_game_stands_still_behind_a_full_screen_ad_and_goes_on_once_it_is_closed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_stands_still_behind_a_full_screen_ad_and_goes_on_once_it_is_closed(bool slowMotionEndsDuringTheAd)
     {
         using var scene = Scene(countdown: 2f);
         var overlay = Overlay(scene);
         var loaded = false;
         DelayManager.Instance.ExecuteInTime(0.5f, () => loaded = true); // a loading screen's wait, say
+        if (slowMotionEndsDuringTheAd)
+        {
+            // A last kill's slow motion eases back to 1 on real time while the ad is up.
+            TimeManager.Instance.Set(0.2f);
+            DelayManager.Instance.ExecuteInTimeUnscaled(1f, () => TimeManager.Instance.SetDefault(0.2f, null));
+        }
 
         scene.Ads.ShowInterstitial(AdPlacements.WinScreen);
+        var before = scene.Context.Time.GameTime;
         scene.Host.RunFor(2.5f);
         Assert.False(loaded);
-        Assert.Equal(0f, scene.Context.Time.TimeScale);
+        Assert.Equal(before, scene.Context.Time.GameTime);
 
         Click(scene, overlay.CloseButton!);
         scene.Host.RunFor(0.6f);
 
         Assert.True(loaded);
+        Assert.False(scene.Context.Time.IsHeld);
         Assert.Equal(1f, scene.Context.Time.TimeScale);
     }
 

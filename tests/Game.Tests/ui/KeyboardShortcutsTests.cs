@@ -23,7 +23,7 @@ public sealed class KeyboardShortcutsTests : IDisposable
     {
         Tap(pause);
         Assert.NotNull(ShownPause);
-        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Time.IsHeld);
         var gameTime = Time.GameTime;
         _host.RunFor(1f);
         Assert.Equal(gameTime, Time.GameTime);
@@ -31,6 +31,7 @@ public sealed class KeyboardShortcutsTests : IDisposable
         Tap(resume);
         _host.RunFor(0.5f);
         Assert.Null(ShownPause);
+        Assert.False(Time.IsHeld);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(LevelState.Game, LevelsManager.Instance.CurrentLevel!.LevelState);
     }
@@ -42,12 +43,32 @@ public sealed class KeyboardShortcutsTests : IDisposable
         Button("Safe Area/Shots/Pause Button/Face", game).Press();
         _host.Step();
         Assert.NotNull(ShownPause);
-        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Time.IsHeld);
 
         Button("Card/Resume Button/Face", ShownPause!).Press();
         _host.RunFor(0.5f);
         Assert.Null(ShownPause);
+        Assert.False(Time.IsHeld);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_kill_s_slow_motion_ending_behind_the_pause_menu_neither_starts_the_game_nor_stays_slow_after_it()
+    {
+        // As a kill does: slow at once, back to 1 on real time a moment later.
+        TimeManager.Instance.Set(0.2f);
+        DelayManager.Instance.ExecuteInTimeUnscaled(0.3f, () => TimeManager.Instance.SetDefault(0.2f, null));
+        Tap(Key.Escape);
+        var gameTime = Time.GameTime;
+        _host.RunFor(1f);
+        Assert.Equal(gameTime, Time.GameTime);
+
+        Tap(Key.Escape);
+        _host.RunFor(0.5f);
+
+        Assert.Null(ShownPause);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Time.GameTime > gameTime);
     }
 
     [Fact]
