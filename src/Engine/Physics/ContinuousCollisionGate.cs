@@ -45,11 +45,15 @@ internal static class ContinuousCollisionGate
         var spinApart = (spinB - spinA).Length();
         // A point of A's at r from its centre moves in B's frame at (vA - vB) + wB x (cB - cA) + (wA - wB) x r; both ways round.
         var fromA = (velocityA - velocityB + Vector3.Cross(spinB, centreB - centreA)).Length();
-        if (fromA + spinApart * Reach(a) < least)
+        if (!Reaches(fromA, spinApart, a, least))
             return false;
         var fromB = (velocityB - velocityA + Vector3.Cross(spinA, centreA - centreB)).Length();
-        return fromB + spinApart * Reach(b) >= least;
+        return Reaches(fromB, spinApart, b, least);
     }
+
+    // The body's shapes are measured only when the centre's speed alone falls short.
+    private static bool Reaches(float centreSpeed, float spin, JBody body, float least) =>
+        centreSpeed >= least || (spin > 0f && centreSpeed + spin * Reach(body) >= least);
 
     // The farthest any corner of the body's shapes' boxes lies from its centre, as Jitter2 measures a spinning surface.
     private static float Reach(JBody body)
