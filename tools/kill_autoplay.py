@@ -12,9 +12,9 @@ seconds after start), and after every kill reads the saves and checks:
   - every save file is whole JSON;
   - the progress never went back: levels won, and (location, level) of the progression, only move on;
   - the levels won since the last kill are those the run reported, or one more (won, not yet reported);
-  - the coins are the coins before the run plus what the reported levels pay, or, for a level won but not
-    yet reported, plus its pay once its reward screen was collected (the reward is granted by the tap on
-    the win screen; killed before that tap, the level counts as won and its coins were never earned);
+  - the coins are the coins before the run plus what the reported levels pay, and, for a level won but not
+    yet reported, plus its pay too: a win pays its coins in the same save as its progress, before the win
+    screen's tap, so a kill on the win screen keeps both;
     a run that starts with three chest keys first plays the chest room, whose random coins come on top,
     so then the coins must be at least that.
 
@@ -98,8 +98,8 @@ def main():
 
     data = pathlib.Path(args.data_dir or tempfile.mkdtemp(prefix="bankshot-kill-"))
     state = read_state(data)
-    broken, reported_total, counts = [], 0, {"clean": 0, "won, collected, not yet reported": 0,
-                                              "won, not yet collected": 0, "before the first level": 0,
+    broken, reported_total, counts = [], 0, {"clean": 0, "won, paid, not yet reported": 0,
+                                              "before the first level": 0,
                                               "chest room played on arrival (its coins on top)": 0}
     for kill in range(1, args.kills + 1):
         delay = rng.uniform(0, args.max_delay)
@@ -127,7 +127,7 @@ def main():
     for line in broken:
         print("BROKEN " + line)
     verdict = "PASS" if not broken else f"FAIL ({len(broken)} kill(s) broke a rule; the data folder is kept)"
-    print(f"progress never went back, every save file whole, coins equal the collected levels' pay: {verdict}")
+    print(f"progress never went back, every save file whole, coins equal the won levels' pay: {verdict}")
     if not broken and not args.data_dir:
         shutil.rmtree(data, ignore_errors=True)
     return 0 if not broken else 1
@@ -187,10 +187,13 @@ def check(before, after, names, pay, start):
             return problems, "chest room played on arrival (its coins on top)"
         problems.append(f"coins {coins1}, below the {expected} of {len(names)} reported level(s)")
         return problems, ""
-    if gained == 0:
-        return problems, "won, not yet collected" if extra == 1 else "clean"
+    if gained == 0 and extra == 0:
+        return problems, "clean"
     if extra == 1 and gained in pay.values():
-        return problems, "won, collected, not yet reported"
+        return problems, "won, paid, not yet reported"
+    if extra == 1 and gained == 0:
+        problems.append(f"a level won since the last kill but its coins were not saved with it (coins {coins1})")
+        return problems, ""
     problems.append(f"coins {coins1}, expected {expected} for {len(names)} reported level(s) "
                     f"({'plus one won since' if extra else 'none won since'})")
     return problems, ""

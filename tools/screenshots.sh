@@ -35,17 +35,23 @@ play() { # DATA NOW STEPS...
   again xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --script "$script" --data-dir "$data/$folder" --now "$now" >/dev/null
 }
 scripted() { # FILE DATA NOW STEPS...
-  local file=$1 folder=$2 now=$3; shift 3
+  scripted_in 540x960 "$@"
+}
+scripted_in() { # WINDOW FILE DATA NOW STEPS... (WINDOW: WxH)
+  local window=$1 file=$2 folder=$3 now=$4; shift 4
   if [ ${#only[@]} -gt 0 ] && [[ ! " ${only[*]} " == *" $file "* ]]; then return; fi
   local script=$data/script.txt
   printf '%s\n' "$@" >"$script"
-  again xvfb-run -a -s "-screen 0 1280x2000x24" "$game" --script "$script" --screenshot "docs/images/$file" --data-dir "$data/$folder" --now "$now" >/dev/null
+  again xvfb-run -a -s "-screen 0 2600x2600x24" "$game" --window "$window" --script "$script" --screenshot "docs/images/$file" --data-dir "$data/$folder" --now "$now" >/dev/null
   echo "docs/images/$file"
 }
 wants() { [ ${#only[@]} -eq 0 ] || [[ " ${only[*]} " == *" $1 "* ]]; }
 
 # The menu once today's calendar reward is taken.
 scripted menu.png menu 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
+# The same on a tall phone shape and in a landscape window: the whole layout, the shooter above the level pill.
+scripted_in 444x960 menu-444x960.png menu-tall 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
+scripted_in 900x700 menu-900x700.png menu-wide 2027-01-05T10:00:00Z "tap Claim" "wait 1.5"
 shot level-aim.png 125 --level Level_3 --shots "-117,-187;167,-143"
 shot level-bounce.png 84 --level Level_2 --shots "153,-158;-149,-162"
 # Aiming on a phone-shaped window: the enemy the shot hits first is rimmed; a hostage in its way is rimmed red.
@@ -53,6 +59,11 @@ shot aim-target-444x960.png 80 --window 444x960 --level Level_3 --shots "-100,-1
 shot aim-hostage-444x960.png 80 --window 444x960 --level Level_8 --shots "8,-170"
 shot level-grenade.png 92 --level Level_5 --shots "98,-367;-98,-367"
 # Mid-aim on the tall phone shape and in landscape: the grenade's arc of dots, its shadow and the landing ring.
+# A level and its pause menu (Escape) on a tall phone shape and in a landscape window.
+shot level-444x960.png 60 --window 444x960 --level Level_3
+shot level-900x700.png 60 --window 900x700 --level Level_3
+scripted_in 444x960 pause-444x960.png pause-tall 2027-01-05T10:00:00Z "level Level_3" "key Escape"
+scripted_in 900x700 pause-900x700.png pause-wide 2027-01-05T10:00:00Z "level Level_3" "key Escape"
 shot grenade-aim-444x960.png 100 --level Level_5 --shots "98,-367" --window 444x960
 shot grenade-aim-900x700.png 100 --level Level_5 --shots "98,-367" --window 900x700
 # The colour-blind-safe aim line (the settings' switch, saved in the preferences): arrowheads, marked bounces,

@@ -34,6 +34,7 @@ internal static class GameLauncher
             context.LanguageOverride = language;
         var content = ContentDatabase.Open(contentDirectory, context.Log);
         content.AttachTo(context);
+        StartupTimeline.Mark("content index");
         var startup = content.LoadAsset<StartupSettings>(StartupAsset);
         var name = scene ?? startup.StartScene;
         if (!content.SceneNames.Contains(name))
@@ -42,9 +43,11 @@ internal static class GameLauncher
         context.Log.Write(LogLevel.Info, $"clock starts at {context.WallClock.UtcNow:yyyy-MM-ddTHH:mm:ssZ}");
         context.Scene.LoadScene(name, content.GetSceneRoots(name));
         context.Log.Write(LogLevel.Info, $"scene {name} started");
+        StartupTimeline.Mark($"scene {name}");
         if (marketing)
             Marketing.MarketingBuilder.AddToScene();
         Preload(startup);
+        StartupTimeline.Mark("preload");
         return startup;
     }
 

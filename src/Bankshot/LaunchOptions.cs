@@ -10,6 +10,9 @@ public sealed record LaunchOptions
     /// <summary>The benchmark of <c>bench NAME</c>.</summary>
     public string? BenchName { get; init; }
 
+    /// <summary>bench solve: the threads of its many-thread run (null: one per core).</summary>
+    public int? BenchThreads { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }

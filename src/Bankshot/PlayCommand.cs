@@ -19,6 +19,7 @@ internal static class PlayCommand
             StopOnContentError = options.Headless,
         };
         StartJitProfile(engine.DataDirectory, options.Headless ? "headless" : "window");
+        StartupTimeline.Mark("command line");
         if (options.ScriptPath is not null)
             return Scripting.ScriptCommand.Run(options, engine, Console.Out, Console.Error, stop);
         if (options.Autoplay is not null)

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Bankshot.Bench;
 using Bankshot.Engine.Content;
+using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Raylib;
 
 // Benchmarks and demo components stay out of a normal run: content that names a demo component loads them.
@@ -15,6 +16,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         LaunchOptions options;
         try
         {
@@ -51,7 +53,7 @@ internal static class Program
                 case LaunchCommand.Solve:
                     return Solver.SolveCommand.Run(options.Solve!, Console.Out);
                 case LaunchCommand.Bench:
-                    return RunBench(options.BenchName!);
+                    return RunBench(options.BenchName!, options.BenchThreads);
                 case LaunchCommand.Edit:
                     using (var signals = new StopSignals())
                         return EditCommand.Run(options, signals.Token);
@@ -87,8 +89,8 @@ internal static class Program
     // Its own method, so the bench assembly is loaded only when a bench runs, not when Run is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
     // The solver's bench plays the game's levels, so it lives beside the solver rather than in the bench project.
-    private static int RunBench(string name) => name == "solve"
-        ? Solver.SolveBench.Run(Console.Out)
+    private static int RunBench(string name, int? threads) => name == "solve"
+        ? Solver.SolveBench.Run(Console.Out, threads ?? Environment.ProcessorCount)
         : BenchCommand.Run(name, ContentFolder.Resolve(), BenchGame.Hooks, Console.Out, Console.Error,
             new Dictionary<string, Func<string, TextWriter, int>> { ["soak"] = Levels.SoakBench.Run });
 }

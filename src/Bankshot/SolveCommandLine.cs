@@ -9,7 +9,7 @@ internal static class SolveCommandLine
         "find the fewest shots that win a level (or every level with --all), a 3-star win and its difficulty",
         [
             CommandLineOption.Flag("--all", "solve every shipped level, in play order", o => o with { Solve = Solving(o) with { All = true } }),
-            CommandLineOption.Value("--samples", "N", "random shot sequences per level for its difficulty (default 100)",
+            CommandLineOption.Value("--samples", "N", "random shot sequences per level for its difficulty (default 300)",
                 CommandLineValues.PositiveCount, (o, v) => o with { Solve = Solving(o) with { Samples = v } }),
             CommandLineOption.Value("--threads", "N", "engines run side by side (default: one per core)",
                 CommandLineValues.PositiveCount, (o, v) => o with { Solve = Solving(o) with { Threads = v } }),

@@ -27,14 +27,14 @@ public sealed class EditorSessionTests
         using var scene = new EditorWindowScene("Tutorial_1");
         var before = scene.Session.Document.ToText();
 
-        scene.Drag(EditorWindowScene.Floor(0, 4), EditorWindowScene.Floor(-3, 2));
+        scene.Drag(EditorWindowScene.Floor(0, 1), EditorWindowScene.Floor(-2, 3));
 
         var enemy = scene.Session.Document.Find(PieceGroup.Enemies, "Enemy")!;
-        Assert.Equal(new Vector3(-3, 0, 2), enemy.Position);
-        Assert.Equal(new Vector3(-3, 0, 2), scene.Session.View.ViewOf(enemy)!.Transform.Position);
+        Assert.Equal(new Vector3(-2, 0, 3), enemy.Position);
+        Assert.Equal(new Vector3(-2, 0, 3), scene.Session.View.ViewOf(enemy)!.Transform.Position);
         scene.Session.Undo();
         Assert.Equal(before, scene.Session.Document.ToText());
-        Assert.Equal(new Vector3(0, 0, 4), scene.Session.View.ViewOf(scene.Session.Document.Find(PieceGroup.Enemies, "Enemy")!)!.Transform.Position);
+        Assert.Equal(new Vector3(0, 0, 1), scene.Session.View.ViewOf(scene.Session.Document.Find(PieceGroup.Enemies, "Enemy")!)!.Transform.Position);
     }
 
     [Fact]

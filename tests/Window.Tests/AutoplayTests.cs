@@ -21,7 +21,7 @@ public class AutoplayTests
         using var data = new TempFolder();
         using var host = StartGame(data.Path);
         host.Step();
-        return LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName).ToList();
+        return LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName()).ToList();
     });
 
     private static string SolutionsPath => BuiltGame.SolutionsFile;
@@ -119,7 +119,9 @@ public class AutoplayTests
         using var data = new TempFolder();
         var first = Progression.Value[0];
         var file = data.File("misses.json");
-        File.WriteAllText(file, $"{{ \"{first}\": {{ \"win\": \"250,0;250,0;250,0\" }} }}");
+        // Every shot wasted, more of them than the level's budget.
+        var misses = string.Join(";", Enumerable.Repeat("250,0", 8));
+        File.WriteAllText(file, $"{{ \"{first}\": {{ \"win\": \"{misses}\" }} }}");
 
         var run = Autoplay(data.File("data"), 2, file);
 

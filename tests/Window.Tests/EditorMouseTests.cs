@@ -61,7 +61,7 @@ public class EditorMouseTests
         (int, int) At(int x, int y) => (window.X + x, window.Y + y);
         (int, int) Floor(float x, float z) => At(Width / 2 + (int)MathF.Round(x * PixelsPerMetre), Height / 2 - (int)MathF.Round((z - 2) * PixelsPerMetre));
 
-        Drag(editor, Floor(0, 4), "selected Enemy", Floor(0, 5.5f), "moved Enemy to (0, 0, 5.5)");
+        Drag(editor, Floor(0, 1), "selected Enemy", Floor(0, 2.5f), "moved Enemy to (0, 0, 2.5)");
         // Solve answers with the solver's result, or that the build has none: never silence. (Before play: the game window would cover the button.)
         Click(editor, At(873, 20), "solving Tutorial_1");
         // The solver plays the level many times over: on a busy machine that takes a while.
@@ -81,7 +81,7 @@ public class EditorMouseTests
         Assert.True(editor.WaitForOutput("ShowScreen WinScreen", Patience), $"the shot did not win the level as edited\n{editor.OutputSoFar()}");
 
         Click(editor, At(204, 20), "saved Resources/Levels/Tutorial_1.json"); // Save, with the game still open
-        Assert.Contains("[0, 0, 5.5]", File.ReadAllText(Path.Combine(content, "Resources/Levels/Tutorial_1.json")), StringComparison.Ordinal);
+        Assert.Contains("[0, 0, 2.5]", File.ReadAllText(Path.Combine(content, "Resources/Levels/Tutorial_1.json")), StringComparison.Ordinal);
         RunningProcess.Terminate(editor.Id);
         var closed = editor.WaitForExit(TimeSpan.FromSeconds(20));
         Assert.True(closed.ExitCode == 0, closed.ToString());

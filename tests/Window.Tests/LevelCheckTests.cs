@@ -68,7 +68,30 @@ public sealed class LevelCheckTests : IDisposable
         Assert.StartsWith("Resources/Levels/Level_3.json: $.components[0]._startTme: ", problem, StringComparison.Ordinal);
         Assert.Contains("check-content: 1 problem(s) in 1 file(s)", check.StandardOutput, StringComparison.Ordinal);
         Assert.True(start.ExitCode == 1, start.ToString());
-        Assert.StartsWith($"bankshot: content error: {problem.Trim()} (reached through ", start.StandardError.Trim(), StringComparison.Ordinal);
+        // Levels are read when played, so the level's own file and place is the error, not the settings that list it.
+        Assert.StartsWith($"bankshot: content error: {problem.Trim()}", start.StandardError.Trim(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_broken_level_is_met_only_when_played_named_with_its_place_and_the_player_stays_out_of_it()
+    {
+        var file = Path.Combine(Content, "Resources", "Levels", "Tutorial_1.json");
+        var level = Read(file);
+        LevelBase(level)["_winDelay"] = "soon";
+        File.WriteAllText(file, level.ToJsonString());
+        using var data = new TempFolder();
+        using var host = BuiltGame.Start(data.Path, logToConsole: false, contentFolder: Content);
+
+        // The menu and the levels screen come up: nothing reads the level before it is played.
+        var chosen = ScriptRun.PlayAll(host, "tap Close Button", "tap Levels", "expect-screen LevelsScreen", "tap Tutorial_1", "wait 1", "state");
+        Assert.Equal("LevelsScreen", ScriptRun.StateOf(chosen[^1]).GetProperty("gameState").GetString());
+        var error = Assert.Single(host.Context.CallbackFaults.FirstContentError!.Errors);
+        Assert.Equal(("Resources/Levels/Tutorial_1.json", "$.components[0]._winDelay"), (error.File, error.JsonPath));
+
+        // The progression's next level is the broken one: Play leads back to the menu, not into an empty arena.
+        var played = ScriptRun.PlayAll(host, "tap Home", "expect-screen MenuScreen", "wait 0.5", "tap Play", "wait 3", "state");
+        Assert.Equal("Menu", ScriptRun.StateOf(played[^1]).GetProperty("gameState").GetString());
+        Assert.Null(LevelsManager.Instance.CurrentLevel);
     }
 
     [Fact]

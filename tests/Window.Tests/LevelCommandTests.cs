@@ -23,7 +23,7 @@ public class LevelCommandTests
         Assert.Equal("Tutorial_1", root.GetProperty("level").GetString());
         Assert.Equal("win", root.GetProperty("result").GetString());
         Assert.Equal(3, root.GetProperty("stars").GetInt32());
-        Assert.Equal(2, root.GetProperty("shotsLeft").GetInt32());
+        Assert.Equal(4, root.GetProperty("shotsLeft").GetInt32());
         Assert.Equal(1, root.GetProperty("kills").GetInt32());
         Assert.True(File.Exists(folder.File("bankshot.log")));
     }

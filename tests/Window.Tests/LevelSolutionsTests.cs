@@ -28,7 +28,7 @@ public class LevelSolutionsTests
     public void Every_shipped_level_has_a_solution_and_every_solution_a_level()
     {
         using var host = StartGame();
-        var shipped = LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName).ToList();
+        var shipped = LevelCatalog.All(LevelsManager.Instance.LocationsSettings).Select(e => e.Level.LevelName()).ToList();
 
         Assert.NotEmpty(shipped);
         Assert.Equal(shipped.Order(StringComparer.Ordinal), Solutions.Keys.Order(StringComparer.Ordinal));
@@ -79,8 +79,8 @@ public class LevelSolutionsTests
     {
         using var host = StartGame();
         var hostageLevels = LevelCatalog.All(LevelsManager.Instance.LocationsSettings)
-            .Where(e => e.Level.GetComponentsInChildren<FriendCharacter>().Count > 0)
-            .Select(e => e.Level.LevelName)
+            .Where(e => e.Level.Load().GetComponentsInChildren<FriendCharacter>().Count > 0)
+            .Select(e => e.Level.LevelName())
             .ToList();
 
         Assert.True(hostageLevels.Count >= 4, string.Join(", ", hostageLevels));

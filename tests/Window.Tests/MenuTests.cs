@@ -56,7 +56,7 @@ public class MenuTests
         using (var first = BuiltGame.Start(data.File("names"), logToConsole: false))
         {
             first.Step();
-            harbour = LevelsManager.Instance.LocationsSettings!.LocationInfos[0].LocationLevels.Select(l => SceneObjectUtils.TemplateName(l.SceneObject.Name)).ToArray();
+            harbour = LevelsManager.Instance.LocationsSettings!.LocationInfos[0].LocationLevels.Select(l => l.LevelName()).ToArray();
         }
 
         // The harbour's only completed level is its third, won with no star.
@@ -209,19 +209,22 @@ public class MenuTests
     [Fact]
     public void Next_for_a_watched_video_pays_the_win_five_times_and_a_video_left_early_leaves_the_screen_as_it_was()
     {
-        int Payout(params string[] leaving)
+        // The coins of the win are in before the win screen is left (a kill there keeps them); the way out adds the rest.
+        (int AtWin, int InAll) Payout(params string[] leaving)
         {
             using var data = new TempFolder();
-            var lines = ScriptRun.PlayAll(data.Path, ["tap Close Button", "tap Play", "shot 0,-250", "expect-screen WinScreen", "wait 3", "state", .. leaving, "expect-screen GameScreen", "state"]);
-            return ScriptRun.StateOf(lines[^1]).GetProperty("coins").GetInt32() - ScriptRun.StateOf(lines[5]).GetProperty("coins").GetInt32();
+            var lines = ScriptRun.PlayAll(data.Path, ["tap Close Button", "state", "tap Play", "shot 0,-250", "expect-screen WinScreen", "wait 3", "state", .. leaving, "expect-screen GameScreen", "state"]);
+            int Coins(int line) => ScriptRun.StateOf(lines[line]).GetProperty("coins").GetInt32();
+            return (Coins(6) - Coins(1), Coins(lines.Count - 1) - Coins(1));
         }
 
         var plain = Payout("tap Next Button");
         var watched = Payout("tap Ad Next Button", "close-ad");
         var leftEarly = Payout("tap Ad Next Button", "tap Skip Button", "expect-screen WinScreen", "tap Next Button");
 
-        Assert.True(plain > 0);
-        Assert.Equal(5 * plain, watched);
+        Assert.True(plain.InAll > 0);
+        Assert.Equal(plain.InAll, plain.AtWin);
+        Assert.Equal((plain.InAll, 5 * plain.InAll), watched);
         Assert.Equal(plain, leftEarly);
     }
 

@@ -62,6 +62,18 @@ public class ScriptTests
         Assert.Equal(1, state.GetProperty("completedLevels").GetInt32());
     }
 
+    [Fact]
+    public void Keys_pressed_by_a_script_reach_the_game_as_a_keyboard_s_do()
+    {
+        using var data = new TempFolder();
+
+        var lines = ScriptRun.PlayAll(data.Path, "level Level_3", "key Escape", "expect-screen PausePopup", "state", "key escape", "state");
+
+        Assert.Contains("pressed Escape", lines[1], StringComparison.Ordinal);
+        Assert.Contains("PausePopup", ScriptRun.StateOf(lines[3]).GetProperty("popups").ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("PausePopup", ScriptRun.StateOf(lines[^1]).GetProperty("popups").ToString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("tap Nowhere", "no visible, interactable button named or showing 'Nowhere'")]
     [InlineData("expect-screen ShopScreen", "ShopScreen did not come within 20 s; screen MenuScreen")]
@@ -90,6 +102,10 @@ public class ScriptTests
         { "drag 1,2 3", "'3' is not a point X,Y" },
         { "shot 0;-250", "'0;-250' is not a point X,Y" },
         { "state now", "expected state" },
+        { "key", "expected key NAME" },
+        { "key Hyper", "'Hyper' is not a key (Escape, Enter, Space" },
+        { "key 3", "'3' is not a key" },
+        { "key Escape P", "expected key NAME" },
     };
 
     [Theory]

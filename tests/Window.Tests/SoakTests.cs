@@ -15,7 +15,8 @@ public class SoakTests
         var solutions = SolutionsFile.Load(BuiltGame.SolutionsFile);
         using var host = BuiltGame.Start(data.Path, logToConsole: false);
 
-        var result = HeapSoak.Measure(warmUpLevels: 30, measuredLevels: 180, (count, afterEach) =>
+        // Levels are built when first played: the warm-up plays every shipped level (43) before the heap is measured.
+        var result = HeapSoak.Measure(warmUpLevels: 50, measuredLevels: 180, (count, afterEach) =>
             AutoplayCommand.Play(host, solutions, count, line => afterEach(line.Level)));
 
         // A leaked level is megabytes; the bound is a few kilobytes a level, compared level by level of the same name.

@@ -47,7 +47,7 @@ public sealed class SolverTests : IDisposable
         var content = Path.Combine(_folder, "content");
         Copy(BuiltGame.ContentFolder, content);
         var level = Path.Combine(content, "Resources", "Levels", "Tutorial_1.json");
-        var walls = string.Join(", ", new[] { "[-1, 1.6, 4], [0.3, 3.2, 2.4]", "[1, 1.6, 4], [0.3, 3.2, 2.4]", "[0, 1.6, 3], [2.4, 3.2, 0.3]", "[0, 1.6, 5], [2.4, 3.2, 0.3]", "[0, 3.3, 4], [2.4, 0.3, 2.4]" }
+        var walls = string.Join(", ", new[] { "[-1, 1.6, 1], [0.3, 3.2, 2.4]", "[1, 1.6, 1], [0.3, 3.2, 2.4]", "[0, 1.6, 0], [2.4, 3.2, 0.3]", "[0, 1.6, 2], [2.4, 3.2, 0.3]", "[0, 3.3, 1], [2.4, 0.3, 2.4]" }
             .Select((w, i) => $$"""{ "template": "Resources/Level/Block", "name": "Cell {{i}}", "transform": { "position": {{w.Split("], ")[0]}}], "scale": {{w.Split("], ")[1]}} } }"""));
         var text = File.ReadAllText(level);
         File.WriteAllText(level, text.Replace("\"children\": [", $"\"children\": [ {{ \"name\": \"Cell\", \"children\": [{walls}] }},", StringComparison.Ordinal));
@@ -73,6 +73,22 @@ public sealed class SolverTests : IDisposable
         var together = SolveBench.Replays(BuiltGame.ContentFolder, levels, levels.Count);
 
         Assert.Equal(alone, together);
+    }
+
+    [Fact]
+    public void A_kept_engine_plays_a_try_as_a_fresh_one_does_after_a_try_that_ended_mid_drag()
+    {
+        // The bench's first random try of this level wins while its next shot is being drawn; the second try, on
+        // the same engine, must not lose its first press to the finger left down.
+        using var pool = new SolverPool(BuiltGame.ContentFolder, 1);
+        var facts = pool.Run<LevelFacts>([w => w.Probe("Level_6")])[0];
+        var first = SolveBench.RandomShots(facts, 0).Shots;
+        var second = SolveBench.RandomShots(facts, 1).Shots;
+        var kept = pool.Run<ShotOutcome>([w => w.Play("Level_6", first), w => w.Play("Level_6", second)]);
+        var fresh = pool.Run<LevelResult>([w => w.Replay("Level_6", first), w => w.Replay("Level_6", second)]);
+
+        Assert.Equal([LevelResult.Win, LevelResult.Win], fresh.Select(f => f.Result));
+        Assert.Equal(fresh.Select(f => (f.Result, f.Kills)), kept.Select(k => (k.Result, k.Kills)));
     }
 
     private static void Copy(string from, string to)

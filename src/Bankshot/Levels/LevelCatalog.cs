@@ -7,7 +7,7 @@ namespace Bankshot.Levels;
 internal static class LevelCatalog
 {
     /// <summary>Every level with its location, tutorial locations first, in play order.</summary>
-    public static IEnumerable<(LocationInfo Location, LevelBase Level)> All(LocationsSettings? settings)
+    public static IEnumerable<(LocationInfo Location, AssetReference<LevelBase> Level)> All(LocationsSettings? settings)
     {
         if (settings is null)
             yield break;
@@ -22,22 +22,23 @@ internal static class LevelCatalog
     }
 
     /// <summary>
-    /// The level named <paramref name="name"/>. An unknown name throws <see cref="CommandLineException"/>; a level
-    /// that can't be played through (no enemy, no shots, ...) throws <see cref="ContentException"/> with its file's
-    /// problems, the first to mend first.
+    /// The level named <paramref name="name"/>, its template built. An unknown name throws
+    /// <see cref="CommandLineException"/>; a level that can't be read or played through (no enemy, no shots, ...)
+    /// throws <see cref="ContentException"/> with its file's problems, the first to mend first.
     /// </summary>
-    public static (LocationInfo Location, LevelBase Level) Find(LocationsSettings? settings, string name)
+    public static (LocationInfo Location, AssetReference<LevelBase> Level) Find(LocationsSettings? settings, string name)
     {
         foreach (var entry in All(settings))
         {
-            if (!string.Equals(entry.Level.LevelName, name, StringComparison.Ordinal))
+            if (!string.Equals(entry.Level.LevelName(), name, StringComparison.Ordinal))
                 continue;
-            if (EngineContext.Current.Resources is ContentDatabase content && content.CheckLoaded(entry.Level) is { Count: > 0 } problems)
+            var template = entry.Level.Load();
+            if (EngineContext.Current.Resources is ContentDatabase content && content.CheckLoaded(template) is { Count: > 0 } problems)
                 throw new ContentException(problems);
             return entry;
         }
 
-        var names = All(settings).Select(e => e.Level.LevelName).ToList();
+        var names = All(settings).Select(e => e.Level.LevelName()).ToList();
         throw new CommandLineException(
             $"--level: there is no level '{name}' ({(names.Count == 0 ? "there are none" : "levels: " + string.Join(", ", names))})");
     }

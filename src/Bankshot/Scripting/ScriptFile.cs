@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bankshot.Engine.Input;
 
 namespace Bankshot.Scripting;
 
@@ -19,6 +20,7 @@ internal static class ScriptFile
         ("expect-screen", ScriptStepKind.ExpectScreen, "expect-screen NAME"),
         ("state", ScriptStepKind.State, "state"),
         ("level", ScriptStepKind.Level, "level NAME"),
+        ("key", ScriptStepKind.Key, "key NAME"),
     ];
 
     public static string WordOf(ScriptStepKind kind) => Words.First(w => w.Kind == kind).Word;
@@ -80,6 +82,9 @@ internal static class ScriptFile
             case ScriptStepKind.Shot:
                 Expect(parts, 1, known.Usage);
                 return step with { To = Point(parts[0], known.Usage) };
+            case ScriptStepKind.Key:
+                Expect(parts, 1, known.Usage);
+                return step with { Key = KeyNamed(parts[0], known.Usage) };
             case ScriptStepKind.Wait:
                 Expect(parts, 1, known.Usage);
                 return step with { Seconds = Seconds(parts[0], known.Usage) };
@@ -108,6 +113,14 @@ internal static class ScriptFile
         if (Number(text) is { } seconds && seconds >= 0)
             return seconds;
         throw new FormatException($"'{text}' is not a number of seconds of 0 or more: {usage}");
+    }
+
+    private static Key KeyNamed(string text, string usage)
+    {
+        if (!int.TryParse(text, out _) && Enum.TryParse<Key>(text, ignoreCase: true, out var key) && key != Key.None)
+            return key;
+        var names = Enum.GetNames<Key>().Where(n => n != nameof(Key.None));
+        throw new FormatException($"'{text}' is not a key ({string.Join(", ", names)}): {usage}");
     }
 
     private static float? Number(string text) =>

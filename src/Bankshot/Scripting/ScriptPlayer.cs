@@ -1,5 +1,6 @@
 using System.Collections;
 using Bankshot.Engine.Hosting;
+using Bankshot.Engine.Input;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.Timing;
 
@@ -67,6 +68,7 @@ internal sealed partial class ScriptPlayer : Behaviour
         ScriptStepKind.CloseAd => CloseAdStep(outcome),
         ScriptStepKind.ExpectScreen => ExpectScreenStep(step.Name, outcome),
         ScriptStepKind.Level => LevelStep(step.Name, outcome),
+        ScriptStepKind.Key => KeyStep(step.Key, outcome),
         _ => StateStep(outcome),
     };
 
@@ -105,6 +107,19 @@ internal sealed partial class ScriptPlayer : Behaviour
             outcome.Pass($"level {level.LevelName} in play");
         else
             outcome.Fail($"level {name} did not start within {StepTimeoutSeconds} s");
+    }
+
+    // Keys are read in Update, before routines run: the press and the release are posted to the start of a
+    // frame, as a host's keyboard would set them, so each is seen by one whole frame.
+    private static IEnumerator KeyStep(Key key, StepOutcome outcome)
+    {
+        var context = EngineContext.Current;
+        context.Post(() => context.Input.SetKey(key, true));
+        yield return null;
+        yield return null;
+        context.Post(() => context.Input.SetKey(key, false));
+        yield return null;
+        outcome.Pass($"pressed {key}");
     }
 
     private static IEnumerator StateStep(StepOutcome outcome)

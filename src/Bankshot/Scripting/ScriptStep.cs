@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bankshot.Engine.Input;
 
 namespace Bankshot.Scripting;
 
@@ -16,6 +17,9 @@ internal sealed record ScriptStep(int Line, string Text, ScriptStepKind Kind)
     public Vector2 To { get; init; }
 
     public float Seconds { get; init; }
+
+    /// <summary>The key a key step presses and lets go.</summary>
+    public Key Key { get; init; }
 
     /// <summary>The step's word as written in scripts.</summary>
     public string Word => ScriptFile.WordOf(Kind);

@@ -11,4 +11,5 @@ internal enum ScriptStepKind
     ExpectScreen,
     State,
     Level,
+    Key,
 }

@@ -11,6 +11,7 @@ namespace Bankshot.Solver;
 internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settings)
 {
     private static readonly double[] GrenadePulls = [100, 160, 220, 280, 340, 400, 460];
+    private static readonly double[] MarginDegrees = [-0.2, 0.2];
 
     /// <summary>Solves <paramref name="level"/>; <paramref name="progress"/> hears 0..1 as the work goes.</summary>
     public LevelSolution Solve(string level, Action<double>? progress = null)
@@ -47,7 +48,7 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
                 return foundFiner;
             progress((double)count / facts.Budget);
             if (count < facts.Budget)
-                beam = Best(tried.Concat(refined), settings.Beam);
+                beam = Best(tried.Concat(refined), settings.Beam, beam[0]);
         }
 
         return null;
@@ -86,16 +87,18 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
             .OrderByDescending(t => t.Outcome.Kills)
             .ThenByDescending(t => t.Outcome.Triggered);
 
-    private static List<ShotSequence> Best(IEnumerable<Try> tried, int count) =>
+    // With nothing promising, a straight shot more: on a level that changes with time (a spinner) a spent shot
+    // is how the search waits.
+    private static List<ShotSequence> Best(IEnumerable<Try> tried, int count, ShotSequence previous) =>
         Promising(tried)
             .Select(t => t.Shots)
             .Take(count)
-            .DefaultIfEmpty(ShotSequence.Empty.Then(new AimCandidate(270, 250).Drag))
+            .DefaultIfEmpty(previous.Then(new AimCandidate(270, 250).Drag))
             .ToList();
 
     private (ShotSequence, int)? Confirm(LevelFacts facts, List<Try> tried)
     {
-        var wins = tried.Where(t => t.Outcome.IsWin).OrderByDescending(t => t.Outcome.Stars).Take(settings.Confirmations).ToList();
+        var wins = WithMargin(facts, tried.Where(t => t.Outcome.IsWin).OrderByDescending(t => t.Outcome.Stars).ThenBy(t => t.Outcome.GameSeconds).Take(settings.Confirmations).ToList());
         if (wins.Count == 0)
             return null;
         var replays = pool.Run(wins.Select(w => (Func<SolverWorker, LevelResult>)(worker => worker.Replay(facts.Level, w.Shots.Shots))).ToList());
@@ -106,6 +109,33 @@ internal sealed partial class LevelSolver(SolverPool pool, SolverSettings settin
         }
 
         return null;
+    }
+
+    // A win that still wins with its last shot turned a little either way survives the small differences of a
+    // real frame rate (a spinner a step further on); such wins go first, the stars still deciding before them,
+    // and of those the quickest (the most direct shot) leads.
+    private List<Try> WithMargin(LevelFacts facts, List<Try> wins)
+    {
+        if (wins.Count < 2)
+            return wins;
+        var nudged = wins.SelectMany(w => MarginDegrees.Select(d => Nudge(w.Shots, d))).ToList();
+        var outcomes = pool.Run(nudged.Select(n => (Func<SolverWorker, ShotOutcome>)(worker => worker.Play(facts.Level, n.Shots))).ToList());
+        return wins.Select((w, i) => (Win: w, Margin: outcomes.Skip(i * MarginDegrees.Length).Take(MarginDegrees.Length).Count(o => o.IsWin)))
+            .OrderByDescending(m => m.Win.Outcome.Stars)
+            .ThenByDescending(m => m.Margin)
+            .ThenBy(m => m.Win.Outcome.GameSeconds)
+            .Select(m => m.Win)
+            .ToList();
+    }
+
+    // The sequence with its last drag turned by degrees, not rounded: it is only played, never written.
+    private static ShotSequence Nudge(ShotSequence shots, double degrees)
+    {
+        var last = shots.Shots[^1];
+        var radians = (float)(degrees * Math.PI / 180.0);
+        var (sin, cos) = MathF.SinCos(radians);
+        var turned = new Vector2((last.X * cos) - (last.Y * sin), (last.X * sin) + (last.Y * cos));
+        return new ShotSequence([.. shots.Shots.Take(shots.Count - 1), turned]);
     }
 
     private List<Try> Play(string level, List<(ShotSequence Prefix, AimCandidate Aim)> plan)

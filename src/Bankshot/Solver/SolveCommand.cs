@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Bankshot.Engine.Hosting;
 using Bankshot.Levels;
 
@@ -10,6 +11,8 @@ namespace Bankshot.Solver;
 /// </summary>
 internal static class SolveCommand
 {
+    private const int LevelsSideBySide = 3;
+
     public static int Run(SolveOptions options, TextWriter output)
     {
         var content = ContentFolder.Resolve();
@@ -18,14 +21,7 @@ internal static class SolveCommand
         using var pool = new SolverPool(content, options.Threads);
         var solver = new LevelSolver(pool, new SolverSettings { Samples = options.Samples });
         var progress = new ProgressLine(output, enabled: !options.Json && !Console.IsOutputRedirected && ReferenceEquals(output, Console.Out));
-        var solutions = new List<LevelSolution>();
-        foreach (var level in levels)
-        {
-            var solution = solver.Solve(level, p => progress.Show(level, p));
-            progress.Clear();
-            solutions.Add(solution);
-            output.WriteLine(options.Json ? SolutionJson.Line(solution) : Describe(solution));
-        }
+        var solutions = SolveSideBySide(solver, levels, progress, s => output.WriteLine(options.Json ? SolutionJson.Line(s) : Describe(s)));
 
         if (options.WritePath is { } path)
             SolutionsWriter.Write(path, solutions);
@@ -40,16 +36,46 @@ internal static class SolveCommand
         return solutions.All(s => s.IsThreeStar) ? 0 : 1;
     }
 
+    // A level's search waits on small batches (its confirmations, its last refinements) that leave most threads
+    // idle; the next levels, solved beside it, fill them. Lines come out in play order all the same, and each
+    // level's result is what it would be alone: every try on a kept engine ends as on a fresh one.
+    private static List<LevelSolution> SolveSideBySide(LevelSolver solver, List<string> levels, ProgressLine progress, Action<LevelSolution> print)
+    {
+        var solutions = new LevelSolution?[levels.Count];
+        var printed = 0;
+        var gate = new object();
+        var inOrder = Partitioner.Create(Enumerable.Range(0, levels.Count), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(inOrder, new ParallelOptions { MaxDegreeOfParallelism = LevelsSideBySide }, i =>
+        {
+            var solution = solver.Solve(levels[i], p =>
+            {
+                if (Volatile.Read(ref printed) == i)
+                    progress.Show(levels[i], p);
+            });
+            lock (gate)
+            {
+                solutions[i] = solution;
+                while (printed < levels.Count && solutions[printed] is { } next)
+                {
+                    progress.Clear();
+                    print(next);
+                    Volatile.Write(ref printed, printed + 1);
+                }
+            }
+        });
+        return solutions.Select(s => s!).ToList();
+    }
+
     private static List<string> LevelNames(string content, SolveOptions options)
     {
         using var host = HeadlessHost.CreateForTests(content);
         GameLauncher.Start(host.Context, content, null);
         var settings = LevelsManager.Instance.LocationsSettings;
         if (options.All)
-            return LevelCatalog.All(settings).Select(e => e.Level.LevelName).ToList();
+            return LevelCatalog.All(settings).Select(e => e.Level.LevelName()).ToList();
         try
         {
-            return [LevelCatalog.Find(settings, options.Level!).Level.LevelName];
+            return [LevelCatalog.Find(settings, options.Level!).Level.LevelName()];
         }
         catch (CommandLineException e)
         {

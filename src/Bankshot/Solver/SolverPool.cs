@@ -3,7 +3,8 @@ namespace Bankshot.Solver;
 /// <summary>
 /// Threads that each own one <see cref="SolverWorker"/> (one engine per thread, made current there) and share
 /// out batches of jobs. Each engine keeps its whole state on its own context, so the threads share nothing but
-/// the job list.
+/// the job lists. Several callers may run batches at once (levels solved side by side): a free thread takes the
+/// next job of the oldest batch that has one left, so no thread idles while any batch still has work.
 /// </summary>
 internal sealed class SolverPool : IDisposable
 {
@@ -13,8 +14,7 @@ internal sealed class SolverPool : IDisposable
     private readonly SolverWorker[] _workers;
     private readonly Thread[] _threads;
     private readonly object _gate = new();
-    private Batch? _batch;
-    private long _batchNumber;
+    private readonly List<Batch> _batches = new();
     private bool _stopping;
 
     public SolverPool(string contentDirectory, int threads)
@@ -46,7 +46,7 @@ internal sealed class SolverPool : IDisposable
     /// <summary>
     /// Runs every job, each on some worker's thread, and returns their results in the jobs' order.
     /// <paramref name="progress"/> hears the count done after each job (on a worker's thread). A job's exception
-    /// is thrown here once the batch is over.
+    /// is thrown here once the batch is over. Callable from several threads at once.
     /// </summary>
     public T[] Run<T>(IReadOnlyList<Func<SolverWorker, T>> jobs, Action<int>? progress = null)
     {
@@ -56,12 +56,10 @@ internal sealed class SolverPool : IDisposable
         var batch = new Batch(jobs.Count, (worker, index) => results[index] = jobs[index](worker), progress);
         lock (_gate)
         {
-            _batch = batch;
-            _batchNumber++;
+            _batches.Add(batch);
             Monitor.PulseAll(_gate);
             while (batch.Done < jobs.Count)
                 Monitor.Wait(_gate);
-            _batch = null;
         }
 
         if (batch.Failure is { } failure)
@@ -83,23 +81,29 @@ internal sealed class SolverPool : IDisposable
 
     private void Loop(SolverWorker worker)
     {
-        var seen = 0L;
         try
         {
-            while (true)
+            while (Take() is { } taken)
             {
-                Batch batch;
-                lock (_gate)
+                var (batch, index) = taken;
+                try
                 {
-                    while (!_stopping && (_batch is null || _batchNumber == seen))
-                        Monitor.Wait(_gate);
-                    if (_stopping)
-                        return;
-                    batch = _batch!;
-                    seen = _batchNumber;
+                    batch.Job(worker, index);
+                }
+                catch (Exception e)
+                {
+                    batch.Failure ??= e;
                 }
 
-                RunShare(worker, batch);
+                int done;
+                lock (_gate)
+                {
+                    done = ++batch.Done;
+                    if (done == batch.Count)
+                        Monitor.PulseAll(_gate);
+                }
+
+                batch.Progress?.Invoke(done);
             }
         }
         finally
@@ -108,29 +112,29 @@ internal sealed class SolverPool : IDisposable
         }
     }
 
-    private void RunShare(SolverWorker worker, Batch batch)
+    // The next job of the oldest batch with one left, waiting for one; null once the pool stops.
+    private (Batch Batch, int Index)? Take()
     {
-        int index;
-        while ((index = Interlocked.Increment(ref batch.Next) - 1) < batch.Count)
+        lock (_gate)
         {
-            try
+            while (true)
             {
-                batch.Job(worker, index);
-            }
-            catch (Exception e)
-            {
-                batch.Failure ??= e;
-            }
+                if (_stopping)
+                    return null;
+                for (var i = 0; i < _batches.Count; i++)
+                {
+                    var batch = _batches[i];
+                    if (batch.Next < batch.Count)
+                    {
+                        var index = batch.Next++;
+                        if (batch.Next == batch.Count)
+                            _batches.RemoveAt(i);
+                        return (batch, index);
+                    }
+                }
 
-            int done;
-            lock (_gate)
-            {
-                done = ++batch.Done;
-                if (done == batch.Count)
-                    Monitor.PulseAll(_gate);
+                Monitor.Wait(_gate);
             }
-
-            batch.Progress?.Invoke(done);
         }
     }
 

@@ -3,7 +3,8 @@ namespace Bankshot.Solver;
 /// <summary>How hard the solver looks.</summary>
 internal sealed record SolverSettings
 {
-    public const int DefaultSamples = 100;
+    // At 100 the share wavers by about 0.05, more than lies between neighbouring levels; at 300 under 0.03.
+    public const int DefaultSamples = 300;
 
     /// <summary>
     /// Drags toward 180°..360° (down, left to right) aim into the scene; the others shoot behind the player,

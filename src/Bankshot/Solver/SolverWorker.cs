@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bankshot.Engine.Content;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
 using Bankshot.Levels;
@@ -17,6 +18,9 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
     private const float SettleSeconds = 2.5f;
     private const int MaxFrames = 200_000;
 
+    // The catalogue's look-up checks the level's template each time; a worker asks for the same few levels
+    // thousands of times.
+    private readonly Dictionary<string, (LocationInfo Location, AssetReference<LevelBase> Level)> _levels = new(StringComparer.Ordinal);
     private HeadlessHost? _host;
 
     /// <summary>Game seconds this worker has simulated, every engine it ran counted.</summary>
@@ -25,7 +29,7 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
     /// <summary>Plays <paramref name="shots"/> on <paramref name="levelName"/> in this worker's kept engine.</summary>
     public ShotOutcome Play(string levelName, IReadOnlyList<Vector2> shots)
     {
-        var host = _host ??= Start(contentDirectory);
+        var host = _host ??= StartKept(contentDirectory);
         host.Context.MakeCurrent();
         var level = Open(host, levelName);
         return Run(host, level, shots);
@@ -34,10 +38,10 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
     /// <summary>Opens <paramref name="levelName"/> and reads its budget, stars table, weapon and characters.</summary>
     public LevelFacts Probe(string levelName)
     {
-        var host = _host ??= Start(contentDirectory);
+        var host = _host ??= StartKept(contentDirectory);
         host.Context.MakeCurrent();
         var level = Open(host, levelName);
-        var (location, _) = LevelCatalog.Find(LevelsManager.Instance.LocationsSettings, levelName);
+        var (location, _) = Find(levelName);
         var stars = level.LevelInfo.LevelStarsShotsSettings?.Infos.Select(i => i.StarsCount).ToList() ?? [];
         var isGrenade = level.PlayerCharacter?.CharacterWeaponController?.CurrentWeapon is GrenadeWeapon;
         return new LevelFacts(levelName, location.LocationName, level.MaxShotsCount, stars, isGrenade, level.Enemies.Count, level.Friends.Count);
@@ -64,6 +68,22 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
         _host?.Context.MakeCurrent();
         _host?.Dispose();
         _host = null;
+    }
+
+    // Nobody sees the kept engine: its UI is laid out and hit-tested only in the frames the shot script's finger
+    // moves, presses or lets go. The fresh engines of the confirmations step it every frame, as the game does.
+    private static HeadlessHost StartKept(string contentDirectory)
+    {
+        var host = Start(contentDirectory);
+        host.Context.Ui.StepOnInputOnly = true;
+        return host;
+    }
+
+    private (LocationInfo Location, AssetReference<LevelBase> Level) Find(string levelName)
+    {
+        if (!_levels.TryGetValue(levelName, out var found))
+            _levels[levelName] = found = LevelCatalog.Find(LevelsManager.Instance.LocationsSettings, levelName);
+        return found;
     }
 
     private static HeadlessHost Start(string contentDirectory)
@@ -96,7 +116,8 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
             return opened;
         }
 
-        var (location, template) = LevelCatalog.Find(LevelsManager.Instance.LocationsSettings, levelName);
+        LiftFinger(host);
+        var (location, template) = Find(levelName);
         GameManager.Instance.StartGame(() => LevelsManager.Instance.CreateLevel(location, template, true));
         LevelBase? level = null;
         var ready = host.RunUntil(
@@ -106,6 +127,20 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
         if (!ready)
             throw new LaunchException($"level {levelName} did not start again in the solver");
         return level!;
+    }
+
+    // A try can end with the finger down (a win mid-drag, the settle rule): a fresh engine never starts that way,
+    // and the next level would see no press. The UI forgets the press without delivering it, so the old level
+    // fires nothing.
+    private static void LiftFinger(HeadlessHost host)
+    {
+        var input = host.Context.Input;
+        if (!input.PointerHeld)
+            return;
+        var events = host.Context.Ui.Events;
+        events.Enabled = false;
+        events.Enabled = true;
+        input.SetPointerHeld(false);
     }
 
     // Set off and still there, or gone since the start: a drum or a pane is destroyed soon after it goes.
@@ -159,6 +194,6 @@ internal sealed class SolverWorker(string contentDirectory) : IDisposable
             _ => LevelResult.Unfinished,
         };
         return new ShotOutcome(result, level.CurrentStarsCount, level.KilledEnemiesCount, level.Enemies.Count,
-            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft, Triggered(level, triggers));
+            level.LevelFinishType.ToString(), level.MaxShotsCount - level.ShotsLeft, Triggered(level, triggers), time.GameTime - start);
     }
 }

@@ -19,7 +19,8 @@ internal sealed unsafe class FontFace : IDisposable
     private const int ExactUpTo = 64;
     private const int LargeStep = 16;
     private const int LargestAtlas = 192;
-    private const int ReferenceSize = ExactUpTo;
+    /// <summary>The size of the atlas every face loads first, whose advances all sizes use.</summary>
+    internal const int ReferenceSize = ExactUpTo;
     private const float BuiltInSpacing = 0.1f;
 
     // A size gets an atlas of its own once texts have asked for it in this many frames, and one atlas at most is
@@ -37,11 +38,14 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly int _fallbackGlyph;
     private readonly Font _builtIn;
 
-    /// <summary>Loads the face from <paramref name="path"/> (null or unreadable: the built-in font). Needs an open window.</summary>
-    public FontFace(string? path, EngineLog log)
+    /// <summary>
+    /// Loads the face from <paramref name="path"/> (null or unreadable: the built-in font), its reference atlas
+    /// from <paramref name="prepared"/> when that was rasterised ahead. Needs an open window.
+    /// </summary>
+    public FontFace(string? path, EngineLog log, FontAtlasImage? prepared = null)
     {
         _builtIn = GetFontDefault();
-        var reference = path is null ? default : LoadAtlas(path, ReferenceSize);
+        var reference = path is null ? default : prepared is not null ? Finish(prepared.Upload()) : LoadAtlas(path, ReferenceSize);
         if (path is not null && reference.GlyphCount == 0)
             log.Write(LogLevel.Error, $"UI font {path} could not be loaded; texts use raylib's built-in font");
         _path = reference.GlyphCount > 0 ? path : null;
@@ -181,7 +185,13 @@ internal sealed unsafe class FontFace : IDisposable
             return default;
         }
 
+        return Finish(font);
+    }
 
+    private static Font Finish(Font font)
+    {
+        if (!IsFontValid(font))
+            return default;
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -40,6 +41,19 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(EngineContext context)
     {
+        if (!_drewFirstFrame)
+            StartupTimeline.Mark("first update");
+        RenderScene(context);
+        if (!_drewFirstFrame)
+            StartupTimeline.Mark("first draw");
+        _drewFirstFrame = true;
+    }
+
+    // The start-up marks are the first frame's.
+    private bool _drewFirstFrame;
+
+    private void RenderScene(EngineContext context)
+    {
         var registry = RenderRegistry.For(context);
         var camera = registry.MainCamera;
         if (camera is null)
@@ -63,6 +77,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _particles.Draw(registry.ParticleSystems, view, filter);
         _lines.Draw(registry.Lines, view, filter);
         View3D.End();
+        if (!_drewFirstFrame)
+            StartupTimeline.Mark("first 3D");
 
         _overlays.Draw(context);
     }

@@ -21,12 +21,18 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
     private readonly FontFace? _boldFont;
     private readonly UiSpriteTextures _sprites;
 
-    /// <summary>Loads the UI font and prepares the sprite cache; needs an open window.</summary>
-    public UiOverlayRenderer(EngineContext context)
+    private const int PrepaintFrames = 600;
+    private int _framesDrawn;
+
+    /// <summary>
+    /// Loads the UI font and prepares the sprite cache, taking sprites painted ahead from <paramref name="prepaint"/>
+    /// in its first frames; needs an open window.
+    /// </summary>
+    public UiOverlayRenderer(EngineContext context, SpritePrepaint? prepaint = null, PreparedFonts? fonts = null)
     {
-        _font = new FontFace(SystemFonts.FindRegularSans(), context.Log);
-        _boldFont = LoadBold(context);
-        _sprites = new UiSpriteTextures(context.Options.ContentDirectory, context.Log);
+        _font = fonts is null ? new FontFace(SystemFonts.FindRegularSans(), context.Log) : new FontFace(fonts.RegularPath, context.Log, fonts.TakeRegular());
+        _boldFont = LoadBold(context, fonts);
+        _sprites = new UiSpriteTextures(context.Options.ContentDirectory, context.Log) { Prepaint = prepaint };
         Metrics = new RaylibFontMetrics(_font, _boldFont);
     }
 
@@ -41,6 +47,9 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
         _font.BeginFrame();
         _boldFont?.BeginFrame();
         context.Ui.CollectDrawList(_items);
+        // What the first screens did not draw by now is painted when it is, as any later sprite is.
+        if (_sprites.Prepaint is not null && ++_framesDrawn > PrepaintFrames)
+            _sprites.Prepaint = null;
         if (_items.Count == 0)
             return;
         var height = context.ScreenHeight;
@@ -69,11 +78,11 @@ internal sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
     }
 
     // A bold face only helps when it is a real TrueType one; raylib's built-in stand-in would be thinner still.
-    private static FontFace? LoadBold(EngineContext context)
+    private static FontFace? LoadBold(EngineContext context, PreparedFonts? fonts)
     {
-        if (SystemFonts.FindBoldSans() is not { } path)
+        if ((fonts is null ? SystemFonts.FindBoldSans() : fonts.BoldPath) is not { } path)
             return null;
-        var face = new FontFace(path, context.Log);
+        var face = new FontFace(path, context.Log, fonts?.TakeBold());
         if (face.IsTrueType)
             return face;
         face.Dispose();

@@ -29,6 +29,9 @@ internal sealed class UiSpriteTextures : IDisposable
         SetTextureFilter(_placeholder, TextureFilter.Point);
     }
 
+    /// <summary>Texels painted ahead on worker threads, taken before painting here; null when there are none (any more).</summary>
+    public SpritePrepaint? Prepaint { get; set; }
+
     /// <summary>One white texel: images without a sprite draw their colour through it.</summary>
     public Texture2D White => _white;
 
@@ -66,7 +69,7 @@ internal sealed class UiSpriteTextures : IDisposable
             return Placeholder(problem);
         if (sprite.Recipe is { } recipe)
         {
-            var pixels = SpritePainter.Paint(sprite, recipe);
+            var pixels = Prepaint?.Take(sprite, recipe) ?? SpritePainter.Paint(sprite, recipe);
             return pixels is null
                 ? Placeholder($"Sprite '{sprite.Name}': unknown icon '{recipe.Icon}' (known: {SpriteIcons.Known})")
                 : Upload(pixels, sprite.Width, sprite.Height, mipmaps: true);

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Bankshot.Engine.Content;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Input;
+using Bankshot.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,6 +26,8 @@ public sealed class WindowHost : IDisposable
     private RaylibAudioDevice? _audio;
     private bool _windowOpen;
     private bool _shutDown;
+    private SpritePrepaint? _prepaint;
+    private PreparedFonts? _fonts;
 
     /// <summary>Creates the engine (current on the calling thread) for a window of <paramref name="settings"/>; the window opens in <see cref="Run(string, CancellationToken)"/>.</summary>
     public WindowHost(EngineOptions options, WindowSettings settings)
@@ -97,11 +101,20 @@ public sealed class WindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(startGame);
         try
         {
+            // The fonts rasterise on a worker while the window opens and the game starts.
+            _fonts = PreparedFonts.Start();
             var starting = Task.Factory.StartNew(
                 () =>
                 {
                     Context.MakeCurrent();
-                    return startGame();
+                    var title = startGame();
+                    // The scene's Start calls (the menu building itself) run here too, while the window still opens.
+                    Context.Scene.RunPendingStarts();
+                    StartupTimeline.Mark("starts");
+                    // The sprites the loaded screens use are painted on spare cores while the window opens.
+                    if (Context.Resources is ContentDatabase content)
+                        _prepaint = SpritePrepaint.Start(content.LoadedAssets<Sprite>());
+                    return title;
                 },
                 CancellationToken.None,
                 TaskCreationOptions.LongRunning,
@@ -111,6 +124,7 @@ public sealed class WindowHost : IDisposable
             try
             {
                 OpenWindow(DefaultTitle);
+                StartupTimeline.Mark("window open");
             }
             catch (Exception e)
             {
@@ -124,6 +138,7 @@ public sealed class WindowHost : IDisposable
             if (title != DefaultTitle)
                 SetWindowTitle(title);
             AttachRenderer(title);
+            StartupTimeline.Mark("renderer");
             var screenshotError = RunFrames(stop);
             if (screenshotError is not null)
                 throw new WindowException(screenshotError);
@@ -152,6 +167,8 @@ public sealed class WindowHost : IDisposable
             Context.Scene.RaiseApplicationQuit();
         }
         Loop.Renderer = null;
+        _fonts?.Dispose();
+        _fonts = null;
         _renderer?.Dispose();
         _renderer = null;
         _audio?.Dispose();
@@ -204,7 +221,10 @@ public sealed class WindowHost : IDisposable
     {
         _renderer = new RaylibRenderer(Context);
         _renderer.Overlays.AddOwned(new TitleOverlay(title));
-        var ui = new UiOverlayRenderer(Context);
+        var ui = new UiOverlayRenderer(Context, _prepaint, _fonts);
+        _prepaint = null;
+        _fonts?.Dispose();
+        _fonts = null;
         _renderer.Overlays.AddOwned(ui);
         // Lines wrap by the font the window draws, not the headless approximation.
         Context.FontMetrics = ui.Metrics;
@@ -267,8 +287,8 @@ public sealed class WindowHost : IDisposable
 
     private void LogFirstFrame()
     {
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-        Context.Log.Write(LogLevel.Info, $"{FirstFrameMessage}, {sinceStart.TotalMilliseconds:0} ms after the process started");
+        var sinceStart = StartupTimeline.Now;
+        Context.Log.Write(LogLevel.Info, $"{FirstFrameMessage}, {sinceStart:0} ms after the process started ({StartupTimeline.Describe()})");
     }
 
     /// <summary>Sleeps out the rest of the frame in short slices, polling input after each so no click is lost.</summary>

@@ -21,6 +21,14 @@ public sealed partial class ContentDatabase
     }
 
     /// <summary>
+    /// The settings assets of type <typeparamref name="T"/> built so far (by the scenes and templates loaded), in
+    /// no set order: what a renderer may prepare before the first frame asks for it. Main thread only.
+    /// </summary>
+    public IReadOnlyList<T> LoadedAssets<T>()
+        where T : ScriptableAsset =>
+        _cache.Loaded.Select(pair => pair.Value).OfType<T>().ToList();
+
+    /// <summary>
     /// Reads and parses the asset and what it uses on a worker thread, then builds it on the main thread and
     /// calls <paramref name="done"/> there, at the start of a later frame (never inside this call), with what
     /// <see cref="Load"/> would return. A broken asset is logged as an error and completes with null.

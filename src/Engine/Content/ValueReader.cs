@@ -51,6 +51,8 @@ internal sealed partial class ValueReader
             return ReadMath(json, type, path);
         if (type == typeof(Animation.AnimationCurve))
             return ReadCurve(json, path);
+        if (IsLazyReference(type))
+            return ReadLazyReference(json, type, path);
         if (ContentKinds.IsReference(type))
             return ReadReference(json, type, path, refRoot);
         if (type.IsArray && type.GetArrayRank() == 1)

@@ -39,6 +39,9 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> went up this frame.</summary>
     public bool IsKeyReleased(Key key) => _released.Contains(key);
 
+    /// <summary>Whether any key went down or up this frame.</summary>
+    public bool AnyKeyChanged => _pressed.Count > 0 || _released.Count > 0;
+
     /// <summary>Host: moves the pointer.</summary>
     public void SetPointerPosition(Vector2 position) => PointerPosition = position;
 

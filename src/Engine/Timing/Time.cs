@@ -25,6 +25,9 @@ public static class Time
     /// <inheritdoc cref="TimeState.FrameCount"/>
     public static long FrameCount => State.FrameCount;
 
+    /// <inheritdoc cref="TimeState.RestartFixedSteps"/>
+    public static void RestartFixedSteps() => State.RestartFixedSteps();
+
     /// <inheritdoc cref="TimeState.TimeScale"/>
     public static float TimeScale
     {

@@ -62,4 +62,11 @@ public sealed class TimeState
     }
 
     internal double FixedAccumulator { get; set; }
+
+    /// <summary>
+    /// Drops the part of a physics step accumulated so far, so that steps fall a whole step apart from now on:
+    /// called when a run of play begins, its frames and steps then interleave the same way however long the
+    /// engine ran before. Loses less than one step (at most <see cref="FixedDeltaTime"/>) of physics time.
+    /// </summary>
+    public void RestartFixedSteps() => FixedAccumulator = 0;
 }

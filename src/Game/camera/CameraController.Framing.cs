@@ -7,40 +7,43 @@ public partial class CameraController
     [SerializeField]
     private float _framingMargin = 0.02f;
 
-    private Bounds? _framedBox;
-    private Func<Rect>? _framedViewport;
+    // Per set-up type: the box that set-up keeps whole on screen, and the part of the screen it goes in.
+    private readonly Dictionary<string, (Bounds Box, Func<Rect> Viewport)> _framings = new(StringComparer.Ordinal);
 
     /// <summary>
     /// While the game set-up is current, the camera stands, at the set-up's angle, where <paramref name="box"/>
     /// shows whole inside the part of the screen <paramref name="viewport"/> returns (viewport units, asked each
     /// frame, so a resized window or a HUD that moved is followed).
     /// </summary>
-    public void FrameBox(Bounds box, Func<Rect> viewport)
+    public void FrameBox(Bounds box, Func<Rect> viewport) => FrameBox(CameraTypes.Game, box, viewport);
+
+    /// <summary>As <see cref="FrameBox(Bounds, Func{Rect})"/>, for the set-up of <paramref name="cameraType"/>.</summary>
+    public void FrameBox(string cameraType, Bounds box, Func<Rect> viewport)
     {
-        _framedBox = box;
-        _framedViewport = viewport;
+        ArgumentNullException.ThrowIfNull(cameraType);
+        ArgumentNullException.ThrowIfNull(viewport);
+        _framings[cameraType] = (box, viewport);
     }
 
-    /// <summary>Back to the set-up's own offset from its target.</summary>
-    public void StopFraming()
-    {
-        _framedBox = null;
-        _framedViewport = null;
-    }
+    /// <summary>The game set-up goes back to its own offset from its target.</summary>
+    public void StopFraming() => StopFraming(CameraTypes.Game);
+
+    /// <summary>The set-up of <paramref name="cameraType"/> goes back to its own offset from its target.</summary>
+    public void StopFraming(string cameraType) => _framings.Remove(cameraType);
 
     private bool TryFramedPosition(out Vector3 position)
     {
         position = default;
-        if (_framedBox is not { } box || _framedViewport is null || _currentCamera is not { IsAlive: true } camera)
+        if (_currentCameraInfo?.Type is not { } type || !_framings.TryGetValue(type, out var framing) || _currentCamera is not { IsAlive: true } camera)
             return false;
-        if (camera.Orthographic || _currentCameraInfo?.Type != CameraTypes.Game || !UseGlobal)
+        if (camera.Orthographic || !UseGlobal)
             return false;
         var margin = Math.Clamp(_framingMargin, 0f, 0.2f);
-        var free = _framedViewport();
+        var free = framing.Viewport();
         var inner = new Rect(free.X + margin, free.Y + margin, free.Width - 2f * margin, free.Height - 2f * margin);
         if (inner.Width <= 0f || inner.Height <= 0f)
             return false;
-        position = ArenaFraming.CameraPosition(box, TargetRotation(), camera.FieldOfView, camera.Aspect, inner);
+        position = ArenaFraming.CameraPosition(framing.Box, TargetRotation(), camera.FieldOfView, camera.Aspect, inner);
         return float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z);
     }
 }

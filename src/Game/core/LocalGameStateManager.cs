@@ -30,6 +30,13 @@ public sealed class LocalGameStateManager : GameStateManager
         var levels = LevelsManager.Instance;
         if (levels.CurrentLevel is null)
             levels.CreateLevel();
+        if (levels.CurrentLevel is null)
+        {
+            // No level could be built (broken level data, reported already): back to the menu, not an empty arena.
+            LoadingStateEntityManager.Instance.SwitchToLoading(static () => GameStateManager.Instance.GameState = GameState.Menu);
+            return;
+        }
+
         DelayManager.Instance.ExecuteInTime(LevelStartDelay, static () => LevelsManager.Instance.StartLevel());
     }
 }

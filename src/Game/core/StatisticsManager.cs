@@ -11,6 +11,7 @@ public sealed partial class StatisticsManager : Singleton<StatisticsManager>
     private const string BattlesCountKey = "battles_count";
     private const string CurrentLocationIndexKey = "current_location_index";
     private const string CurrentLocationLevelIndexKey = "current_location_level_index";
+    private const string CurrentLocationLevelNameKey = "current_location_level_name";
     private const string LevelsProgressKey = "levels_progress";
 
     private Dictionary<string, LevelSaveInfo> _localLevelsProgress = new();
@@ -39,6 +40,16 @@ public sealed partial class StatisticsManager : Singleton<StatisticsManager>
     {
         get => Store.Load(CurrentLocationLevelIndexKey, 0);
         set => Store.Save(CurrentLocationLevelIndexKey, value);
+    }
+
+    /// <summary>
+    /// The name of the level at <see cref="CurrentLocationLevelIndex"/> when it was saved ("" when none: an older
+    /// save, or the location finished): if the location's levels are reordered, the progression resumes at it.
+    /// </summary>
+    public string CurrentLocationLevelName
+    {
+        get => Store.Load(CurrentLocationLevelNameKey, "") ?? "";
+        set => Store.Save(CurrentLocationLevelNameKey, value ?? "");
     }
 
     /// <summary>The saved best stars per level name.</summary>

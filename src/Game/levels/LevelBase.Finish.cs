@@ -18,7 +18,7 @@ public partial class LevelBase
         // Lifted by the screen manager at the next hide of a screen or popup.
         ScreensManager.Instance.BlockUi();
         if (isWin)
-            SaveWin();
+            SaveWin(payNow: !shouldSkipPostLevel);
         if (shouldSkipPostLevel)
             return;
         SetLevelState(isWin ? LevelState.GameWin : LevelState.GameOver);
@@ -69,14 +69,19 @@ public partial class LevelBase
         _levelSuperWeapon is not null && _levelSuperWeapon.SuperWeaponInfos.Any(i => i.Type == type && i.Template is not null);
 
     // Whichever level was won, even one chosen from the levels screen, the progression moves on by one level.
-    private void SaveWin()
+    // The win screen's coins are paid in the same batch: a game killed before its tap has them and the progress.
+    private void SaveWin(bool payNow)
     {
         var statistics = StatisticsManager.Instance;
         statistics.ChangeTogether(() =>
         {
             statistics.CompletedLevelsCount += 1;
             statistics.CurrentLocationLevelIndex += 1;
+            statistics.CurrentLocationLevelName = LevelsManager.Instance.LocationsSettings?
+                .LevelNameAt(statistics.CurrentLocationIndex, statistics.CurrentLocationLevelIndex) ?? "";
             statistics.SaveLevelProgress(LevelName, CurrentStarsCount);
+            if (payNow)
+                ScreensManager.Instance.GetScreen<WinScreen>()?.PayOnWin();
         });
     }
 

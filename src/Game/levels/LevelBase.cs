@@ -109,6 +109,9 @@ public partial class LevelBase : Behaviour, IFullInititable
     /// <summary>Right after the level was made: characters, player and puppets; the play starts after the start time.</summary>
     public virtual void Initialize()
     {
+        // However long the menus and the loading ran, the level's frames and physics steps line up the same way
+        // from here, so a shot sequence plays the same every time.
+        Time.RestartFixedSteps();
         MaxShotsCount = ShotsLeft = StarsShots?.ShotsCount ?? 0;
         if (StarsShots is null)
             Log.Error($"Level '{LevelName}': _levelInfo has no LevelStarsShotsSettings, so the level grants no shots.");

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Content;
 using Bankshot.Engine.UI;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Rendering;
@@ -13,7 +14,7 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
     private LocationsSettings? _locationsSettings = null;
 
     private LocationInfo? _lastLocation;
-    private LevelBase? _lastLevelTemplate;
+    private AssetReference<LevelBase>? _lastLevelTemplate;
 
     public LocationsSettings? LocationsSettings => _locationsSettings;
 
@@ -27,7 +28,7 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
     public LocationInfo? LastLocation => _lastLocation;
 
     /// <summary>The template of the level built last.</summary>
-    public LevelBase? LastLevel => _lastLevelTemplate;
+    public AssetReference<LevelBase>? LastLevel => _lastLevelTemplate;
 
     /// <summary>Builds the next level of the saved progression; its number is the count of levels won.</summary>
     public void CreateLevel()
@@ -46,20 +47,48 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
         CreateLevel(location, level, shouldSetupIndex: false);
     }
 
-    /// <summary>Builds <paramref name="level"/> (a template) of <paramref name="location"/>, clearing the current one first.</summary>
-    public void CreateLevel(LocationInfo location, LevelBase level, bool shouldSetupIndex)
+    /// <summary>Builds <paramref name="level"/> (a template made by code) of <paramref name="location"/>, clearing the current one first.</summary>
+    public void CreateLevel(LocationInfo location, LevelBase level, bool shouldSetupIndex) =>
+        CreateLevel(location, new AssetReference<LevelBase>(level), shouldSetupIndex);
+
+    /// <summary>
+    /// Builds <paramref name="level"/> of <paramref name="location"/>, clearing the current one first; its template
+    /// is read on the first build. A template that can't be read is a content error, reported with its file and
+    /// JSON path; no level is built then (<see cref="CurrentLevel"/> stays null) and false comes back.
+    /// </summary>
+    public bool CreateLevel(LocationInfo location, AssetReference<LevelBase> level, bool shouldSetupIndex)
     {
         ArgumentNullException.ThrowIfNull(location);
         ArgumentNullException.ThrowIfNull(level);
+        if (LoadTemplate(level) is not { } template)
+            return false;
         ClearLevel();
         ApplyLook(location);
         _lastLocation = location;
         _lastLevelTemplate = level;
-        CurrentLevel = SceneObject.Instantiate(level);
+        CurrentLevel = SceneObject.Instantiate(template);
         Log.Info($"LevelsManager: CreateLevel {CurrentLevel.LevelName}");
         CurrentLevel.Initialize();
         if (shouldSetupIndex)
             LevelIndex = _locationsSettings?.IndexByLevel(location, level) ?? 0;
+        return true;
+    }
+
+    /// <summary>
+    /// The template of <paramref name="level"/>, read on first use. A broken level file is met only when it is
+    /// played: it is reported as a content error with its file and JSON path, and null comes back.
+    /// </summary>
+    public static LevelBase? LoadTemplate(AssetReference<LevelBase> level)
+    {
+        try
+        {
+            return level.Load();
+        }
+        catch (ContentException e)
+        {
+            Log.CallbackThrew($"LevelsManager.CreateLevel of '{level.Name}'", e);
+            return null;
+        }
     }
 
     /// <summary>Builds the level built last again, in its location.</summary>
@@ -126,16 +155,16 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
     }
 
     // Winning only moves the saved level index on; the move into the next location happens here.
-    private (LocationInfo, LevelBase)? NextOfProgression(LocationsSettings settings)
+    private (LocationInfo, AssetReference<LevelBase>)? NextOfProgression(LocationsSettings settings)
     {
         var statistics = StatisticsManager.Instance;
-        (LocationInfo, LevelBase)? next = null;
+        (LocationInfo, AssetReference<LevelBase>)? next = null;
         // Moving into the next location changes both indices: half of it saved would replay a finished location.
         statistics.ChangeTogether(() => next = NextOfProgression(settings, statistics));
         return next;
     }
 
-    private static (LocationInfo, LevelBase)? NextOfProgression(LocationsSettings settings, StatisticsManager statistics)
+    private static (LocationInfo, AssetReference<LevelBase>)? NextOfProgression(LocationsSettings settings, StatisticsManager statistics)
     {
         RepairProgress(statistics);
         if (settings.LocationInfos.Count == 0)
@@ -145,6 +174,7 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
         }
 
         var location = settings.CurrentLocation;
+        ResumeAtSavedName(location, statistics);
         // Empty locations are bad data the content check reports; passing over them keeps a bad list from looping for ever.
         var locationsLeft = settings.TutorialLocationInfos.Count + settings.LocationInfos.Count;
         while (statistics.CurrentLocationLevelIndex >= location.LocationLevels.Count)
@@ -167,7 +197,29 @@ public sealed class LevelsManager : SingletonComponent<LevelsManager>
             return null;
         }
 
+        statistics.CurrentLocationLevelName = level.LevelName();
         return (location, level);
+    }
+
+    // The saved index points into the location's play order as it was when saved; when the designers have
+    // reordered the location since, the saved name finds the level the player was on. A name no longer in the
+    // location leaves the index as it is.
+    private static void ResumeAtSavedName(LocationInfo location, StatisticsManager statistics)
+    {
+        var name = statistics.CurrentLocationLevelName;
+        var levels = location.LocationLevels;
+        var index = statistics.CurrentLocationLevelIndex;
+        if (name.Length == 0 || (index < levels.Count && levels[index]?.LevelName() == name))
+            return;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i]?.LevelName() == name)
+            {
+                Log.Info($"LevelsManager: the saved level '{name}' is now level {i} of location '{location.LocationName}', not {index}; the progression resumes there.");
+                statistics.CurrentLocationLevelIndex = i;
+                return;
+            }
+        }
     }
 
     // Only a hand-edited save holds a negative index; it would index before the first location or level.

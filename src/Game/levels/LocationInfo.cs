@@ -1,3 +1,4 @@
+using Bankshot.Engine.Content;
 using Bankshot.Engine.Rendering;
 using Bankshot.Engine.UI;
 
@@ -17,6 +18,6 @@ public sealed class LocationInfo
 
     public FogConfiguration FogConfiguration;
 
-    /// <summary>The level templates, in play order.</summary>
-    public List<LevelBase> LocationLevels = new();
+    /// <summary>The level templates, in play order; each is built when it is first played, not when the menu opens.</summary>
+    public List<AssetReference<LevelBase>> LocationLevels = new();
 }

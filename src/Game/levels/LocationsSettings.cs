@@ -22,7 +22,7 @@ public sealed class LocationsSettings : ScriptableAsset
 
     public LocationInfo NextLocation => LocationByIndex(StatisticsManager.Instance.CurrentLocationIndex + 1);
 
-    public LevelBase CurrentLevelInfo => LevelByIndex(StatisticsManager.Instance.CurrentLocationLevelIndex);
+    public AssetReference<LevelBase> CurrentLevelInfo => LevelByIndex(StatisticsManager.Instance.CurrentLocationLevelIndex);
 
     public bool IsTutorialSequence => IsTutorialIndex(StatisticsManager.Instance.CurrentLocationIndex);
 
@@ -39,17 +39,26 @@ public sealed class LocationsSettings : ScriptableAsset
     }
 
     /// <summary>The level of the current location at <paramref name="index"/>, wrapping round the location.</summary>
-    public LevelBase LevelByIndex(int index)
+    public AssetReference<LevelBase> LevelByIndex(int index)
     {
         var levels = CurrentLocation.LocationLevels;
         return levels[Math.Abs(index) % levels.Count];
+    }
+
+    /// <summary>The name of level <paramref name="levelIndex"/> of the location at global <paramref name="locationIndex"/>; "" past its end.</summary>
+    public string LevelNameAt(int locationIndex, int levelIndex)
+    {
+        if (locationIndex < 0 || (!IsTutorialIndex(locationIndex) && _locationInfos.Count == 0))
+            return "";
+        var levels = LocationByIndex(locationIndex).LocationLevels;
+        return levelIndex >= 0 && levelIndex < levels.Count && levels[levelIndex] is { } level ? level.LevelName() : "";
     }
 
     /// <summary>
     /// The number shown for <paramref name="level"/> of <paramref name="location"/>: its position among all levels,
     /// tutorial locations first, counted from 0. A pair found in neither list shows as 0 (one log line).
     /// </summary>
-    public int IndexByLevel(LocationInfo location, LevelBase level)
+    public int IndexByLevel(LocationInfo location, AssetReference<LevelBase> level)
     {
         var index = LevelIndexFromLocations(_tutorialLocationInfos, location, level);
         if (index >= 0)
@@ -62,7 +71,7 @@ public sealed class LocationsSettings : ScriptableAsset
     }
 
     /// <summary>The position of <paramref name="level"/> among the levels of <paramref name="list"/>, counting up to its location; -1 when it is not there.</summary>
-    public static int LevelIndexFromLocations(IReadOnlyList<LocationInfo> list, LocationInfo targetLocation, LevelBase level)
+    public static int LevelIndexFromLocations(IReadOnlyList<LocationInfo> list, LocationInfo targetLocation, AssetReference<LevelBase> level)
     {
         var before = 0;
         foreach (var location in list)

@@ -17,8 +17,9 @@ public abstract class UiElementBase : Behaviour
     {
         set
         {
+            // The row keeps its English name; the label shows it in the player's language where a table has it.
             if (_label is not null)
-                _label.Value = value;
+                _label.Value = MonetizationFramework.Localization.LocalizationManager.Translate(value);
         }
     }
 

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Audio;
 using Bankshot.Engine.Content;
 using Bankshot.Engine.Tests.Content;
 
@@ -35,5 +36,27 @@ public sealed class RecipeContentTests
 
         Assert.Equal(("S.json", "$"), (error.File, error.JsonPath));
         Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_loaded_clip_renders_on_a_worker_the_same_samples_and_a_refresh_wins_over_that_render()
+    {
+        static string Clip(string volume) => $$"""{ "guid": "{{TempContent.NewGuid()}}", "type": "SoundRecipe", "Volume": {{volume}}, "Layers": [{{Tone}}] }""";
+        using var content = new TempContent(("Loud", Clip("0.8")), ("Changed", Clip("0.8")), ("Quiet", Clip("0.2")));
+        var database = content.Open();
+
+        var loud = database.LoadAsset<SoundRecipe>("Loud");
+        var rendered = loud.Samples.ToArray();
+        loud.Refresh();
+        Assert.Equal(loud.Samples.ToArray(), rendered);
+
+        // Changed in code right after its load, while that render may still be under way: the refresh is what plays.
+        var changed = database.LoadAsset<SoundRecipe>("Changed");
+        changed.Volume = 0.2f;
+        changed.Refresh();
+        var quiet = database.LoadAsset<SoundRecipe>("Quiet");
+        Assert.Equal(quiet.Samples.ToArray(), changed.Samples.ToArray());
+        Assert.Equal(quiet.Peak, changed.Peak);
+        Assert.True(changed.Peak < loud.Peak);
     }
 }

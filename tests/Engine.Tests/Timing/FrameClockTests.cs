@@ -59,4 +59,28 @@ public class FrameClockTests : IDisposable
         Assert.Equal(0.1, time.GameTime, 3);
         Assert.Equal(1, time.FrameCount);
     }
+
+    // 1/60 s frames against 1/50 s steps: which frames step depends on where the accumulator stands. After a
+    // restart the steps of the next frames are the same whatever ran before.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void After_a_restart_the_steps_fall_on_the_same_frames_however_many_frames_ran_before(int framesBefore)
+    {
+        var counter = new SceneObject("c").AddComponent<StepCounter>();
+        _engine.Host.FrameSeconds = 1f / 60f;
+        _engine.Host.Step(framesBefore);
+        _engine.Context.Time.RestartFixedSteps();
+        var pattern = new List<int>();
+        for (var i = 0; i < 12; i++)
+        {
+            var before = counter.Steps;
+            _engine.Host.Step();
+            pattern.Add(counter.Steps - before);
+        }
+
+        Assert.Equal([0, 1, 1, 1, 1, 1, 0, 1, 1, 1, 1, 1], pattern);
+    }
 }

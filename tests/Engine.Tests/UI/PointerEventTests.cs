@@ -42,6 +42,22 @@ public class PointerEventTests : IDisposable
         Assert.Equal(["Outer:enter", "Outer:down", "Outer:up", "Middle:click"], _log);
     }
 
+    [Fact]
+    public void Stepped_on_input_only_the_ui_still_lays_out_and_hits_what_moved_before_the_press()
+    {
+        _ui.Context.Ui.StepOnInputOnly = true;
+        var box = UiScene.ImageBox("A", _ui.Root, 0, 0, 100, 100);
+        EventRecorder.On(box, _log);
+        _ui.Host.Step(3);
+        // Moved while no input came: nothing is laid out or hit until the pointer acts, and then it is.
+        box.RectTransform.AnchoredPosition = new Vector2(400, 400);
+        _ui.Host.Step(3);
+        _ui.Click(50, 50);
+        _ui.Click(450, 450);
+
+        Assert.Equal(["A:enter", "A:down", "A:up", "A:click"], _log);
+    }
+
     // Threshold 10 px: below it the press stays a click; at or past it, it becomes a drag and no click.
     [Theory]
     [InlineData(0f, true)]

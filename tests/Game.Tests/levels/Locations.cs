@@ -30,12 +30,12 @@ internal static class Locations
             SkyboxMaterial = sky,
             FogConfiguration = new FogConfiguration(true, new Color(shade, shade, 1f), FogMode.Linear, 0.02f, 10f + levels, 60f),
             LocationLevels = Enumerable.Range(1, levels)
-                .Select(i => (design ?? (n => new LevelDesign { Name = n }))(name + i).Build())
+                .Select(i => new AssetReference<LevelBase>((design ?? (n => new LevelDesign { Name = n }))(name + i).Build()))
                 .ToList(),
         };
     }
 
     /// <summary>One main location holding one level, for scenes that only need a level to be there.</summary>
     public static LocationsSettings Single(string levelName) =>
-        Settings([], [new LocationInfo { LocationName = "Main", LocationLevels = [new LevelDesign { Name = levelName }.Build()] }]);
+        Settings([], [new LocationInfo { LocationName = "Main", LocationLevels = [new(new LevelDesign { Name = levelName }.Build())] }]);
 }

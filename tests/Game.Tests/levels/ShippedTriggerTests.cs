@@ -22,7 +22,7 @@ public sealed class ShippedTriggerTests
         host.Context.Scene.LoadScene("Main", content.GetSceneRoots("Main"));
         host.Step();
         var settings = LevelsManager.Instance.LocationsSettings!;
-        var levels = settings.TutorialLocationInfos.Concat(settings.LocationInfos).SelectMany(l => l.LocationLevels).Distinct().ToList();
+        var levels = settings.TutorialLocationInfos.Concat(settings.LocationInfos).SelectMany(l => l.LocationLevels).Distinct().Select(l => l.Load()).ToList();
         Assert.NotEmpty(levels);
 
         var faults = new List<string>();

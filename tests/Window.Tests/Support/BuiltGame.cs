@@ -15,12 +15,13 @@ public static class BuiltGame
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(BankshotExecutable.PathToExecutable)!, "content");
 
     /// <summary>
-    /// An engine on the built content with its start scene loaded, saving into <paramref name="dataFolder"/>;
-    /// its wall clock starts at <paramref name="now"/> (null: the system clock), as <c>--now</c> sets it.
+    /// An engine on the built content (or <paramref name="contentFolder"/>) with its start scene loaded, saving into
+    /// <paramref name="dataFolder"/>; its wall clock starts at <paramref name="now"/> (null: the system clock), as
+    /// <c>--now</c> sets it.
     /// </summary>
-    public static HeadlessHost Start(string dataFolder, bool logToConsole = true, bool deleteDataFolder = false, DateTimeOffset? now = null)
+    public static HeadlessHost Start(string dataFolder, bool logToConsole = true, bool deleteDataFolder = false, DateTimeOffset? now = null, string? contentFolder = null)
     {
-        var content = ContentFolder;
+        var content = contentFolder ?? ContentFolder;
         var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ContentDirectory = content, LogToConsole = logToConsole, WallClockStart = now })
         {
             DeleteDataDirectoryOnDispose = deleteDataFolder,

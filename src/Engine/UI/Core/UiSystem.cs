@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bankshot.Engine.Hosting;
 
 namespace Bankshot.Engine.UI;
@@ -11,6 +12,7 @@ public sealed partial class UiSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _roots = new();
+    private Vector2 _lastPointer;
 
     internal UiSystem(EngineContext context)
     {
@@ -36,9 +38,20 @@ public sealed partial class UiSystem
 
     internal LayoutPass Layout { get; }
 
+    /// <summary>
+    /// When true, <see cref="Step"/> does nothing in a frame whose input is the same as the last one's (pointer
+    /// not moved, pressed or released, no wheel, text or key) and that queued no rebuild: the UI is then laid out
+    /// and hit-tested exactly when input can reach it, but hover does not follow UI that moves under a still
+    /// pointer and nothing drawn is kept laid out. For engines nobody looks at (the level solver's). Default
+    /// false: every frame is stepped.
+    /// </summary>
+    public bool StepOnInputOnly { get; set; }
+
     /// <summary>One frame of UI: layout, events, and a second layout when the events changed something.</summary>
     public void Step()
     {
+        if (StepOnInputOnly && !InputChanged() && !Layout.HasQueued)
+            return;
         RefreshRoots();
         Layout.Run(_roots);
         if (Events.Process())
@@ -46,6 +59,14 @@ public sealed partial class UiSystem
             RefreshRoots();
             Layout.Run(_roots);
         }
+    }
+
+    private bool InputChanged()
+    {
+        var input = Context.Input;
+        var moved = input.PointerPosition != _lastPointer;
+        _lastPointer = input.PointerPosition;
+        return moved || input.PointerPressed || input.PointerReleased || input.Scroll != 0f || input.TypedText.Length > 0 || input.AnyKeyChanged;
     }
 
     internal void Register(Canvas canvas)

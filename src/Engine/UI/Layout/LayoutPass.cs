@@ -13,6 +13,8 @@ internal sealed class LayoutPass
     private readonly List<RectTransform> _queued = new();
     private readonly List<RectTransform> _running = new();
 
+    public bool HasQueued => _queued.Count > 0;
+
     public void Queue(RectTransform rect)
     {
         if (!_queued.Contains(rect))

@@ -77,7 +77,9 @@ public class GrenadeBullet : BulletBase, ICollisionEnterHandler, ICollisionExitH
     {
         yield return new WaitForSeconds(_bulletInfo.StartDelay);
         ShowModel(true);
-        var fuseLit = Time.GameTime;
+        // The clock in double: a float of the game time loses milliseconds once the game has run for hours.
+        var clock = Bankshot.Engine.Hosting.EngineContext.Current.Time;
+        var fuseLit = clock.GameTime;
         if (_rigidbody is not null)
         {
             // A body's first step after it stops being kinematic carries it without gravity: throwing after that
@@ -87,12 +89,12 @@ public class GrenadeBullet : BulletBase, ICollisionEnterHandler, ICollisionExitH
         }
 
         var flight = Launch();
-        var landBy = Time.GameTime + flight + LandingGrace;
-        yield return new WaitForSeconds(_bulletInfo.DestroyTime - (Time.GameTime - fuseLit));
+        var landBy = clock.GameTime + flight + LandingGrace;
+        yield return new WaitForSeconds(_bulletInfo.DestroyTime - (float)(clock.GameTime - fuseLit));
 
         // Only a throw waits for its landing; a grenade that was merely dropped keeps its plain fuse.
-        if (flight > 0f && !IsTouching && Time.GameTime < landBy)
-            yield return new WaitUntil(() => IsTouching || Time.GameTime >= landBy);
+        if (flight > 0f && !IsTouching && clock.GameTime < landBy)
+            yield return new WaitUntil(() => IsTouching || clock.GameTime >= landBy);
         Explode();
     }
 

@@ -50,7 +50,7 @@ public class WinKeyRewardUi : Behaviour, IScreenComponent
         if (_keysText is not null)
         {
             _keysText.Value = keys.CanOpenChestRoom
-                ? _roomReadyText
+                ? MonetizationFramework.Localization.LocalizationManager.Translate(_roomReadyText)
                 : string.Format(CultureInfo.InvariantCulture, _keysFormat, keys.Balance, ChestKeysHandler.KeysToOpen);
         }
     }

@@ -44,7 +44,7 @@ public class IdleCardUi : Behaviour
     {
         _cardData = card;
         if (_headerText is not null)
-            _headerText.Value = card.staticData.headerText;
+            _headerText.Value = MonetizationFramework.Localization.LocalizationManager.Translate(card.staticData.headerText);
         if (_backgroundImage is not null && card.staticData.background is not null)
             _backgroundImage.Sprite = card.staticData.background;
         if (_iconImage is not null && card.staticData.icon is not null)

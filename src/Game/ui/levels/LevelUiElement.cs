@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bankshot.Engine.Content;
 using Bankshot.Engine.UI;
 
 /// <summary>One level's cell on the levels screen: its number, whether it is done (or next), its best stars and its play button.</summary>
@@ -22,7 +23,7 @@ public class LevelUiElement : Behaviour
 
     public event Action<LevelUiElement>? OnPlayButtonClicked;
 
-    public LevelBase? Level { get; set; }
+    public AssetReference<LevelBase>? Level { get; set; }
 
     /// <summary>1-based place in its location.</summary>
     public int LevelIndex { get; set; }
@@ -36,7 +37,7 @@ public class LevelUiElement : Behaviour
 
     public void Create()
     {
-        LevelName = Level is null ? "" : SceneObjectUtils.TemplateName(Level.SceneObject.Name).Trim();
+        LevelName = Level?.LevelName() ?? "";
         SceneObject.Name = LevelName;
         _starsUiController?.Create();
         if (_levelText is not null)

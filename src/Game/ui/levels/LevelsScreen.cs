@@ -48,6 +48,9 @@ public class LevelsScreen : ScreenBase
         // A second tap while the first one's loading starts must not start a second game.
         if (container.LocationInfo is not { } location || element.Level is not { } level || GameStateManager.Instance.GameState != GameState.LevelsScreen)
             return;
+        // A level whose file is broken is not started: the player stays on this screen, the log says why.
+        if (LevelsManager.LoadTemplate(level) is null)
+            return;
         GameManager.Instance.StartGame(() => LevelsManager.Instance.CreateLevel(location, level, true));
     }
 }

@@ -7,7 +7,7 @@ using Quorvane.ResourcesFramework.Demo;
 /// The win and lose screens: the level's rewards, and the next button that goes through Loading into the
 /// next game, asking for an interstitial under the screen's own name on the way.
 /// </summary>
-public abstract class FinishScreenBase : ScreenBase
+public abstract partial class FinishScreenBase : ScreenBase
 {
     // Seconds of game time between the press of next and the start of the next game.
     [SerializeField]
@@ -74,6 +74,9 @@ public abstract class FinishScreenBase : ScreenBase
     public override void Hide(ScreenBaseHideInfo? data)
     {
         base.Hide(data);
+        // Left without the tap (the level cleared under it): the coins stay paid, the counter shows them.
+        if (TakePaid() is not null)
+            ReleaseHeldCoins();
         _nextButton?.OnClick.RemoveListener(NextButtonClicked);
         _homeButton?.OnClick.RemoveListener(HomeButtonClicked);
     }
@@ -156,8 +159,17 @@ public abstract class FinishScreenBase : ScreenBase
     /// <summary>While the loading screen is up: an interstitial under this screen's name.</summary>
     protected virtual void OnNextGameStarted() => AdvertisementManager.Instance.ShowInterstitial(ScreenName);
 
+    // Paid at the finish already: only what the multiplier brings on top is left to collect.
     private void Collect()
     {
+        if (TakePaid() is { } paid)
+        {
+            CollectBeyond(_mainReward, paid.Main);
+            CollectBeyond(_killsReward, paid.Kills);
+            ReleaseHeldCoins();
+            return;
+        }
+
         _mainReward?.Collect();
         _killsReward?.Collect();
     }

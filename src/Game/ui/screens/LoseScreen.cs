@@ -29,7 +29,8 @@ public class LoseScreen : FinishScreenBase
             _reasonText.Value = ReasonFor(LevelsManager.Instance.CurrentLevel?.LevelFinishType ?? LevelFinishType.None);
     }
 
-    private string ReasonFor(LevelFinishType type) => type == LevelFinishType.Friend ? _friendText : _noAmmoText;
+    private string ReasonFor(LevelFinishType type) =>
+        MonetizationFramework.Localization.LocalizationManager.Translate(type == LevelFinishType.Friend ? _friendText : _noAmmoText);
 
     // The lost level is built again, so the Game state finds it and starts it instead of the next one.
     protected override void OnNextGameStarted()

@@ -7,8 +7,26 @@ public class MenuScreen : ScreenBase
     [SerializeField]
     private Button? _startButton = null;
 
+    // The free part of the menu, between the title and the level pill, where the stage's character stands.
+    [SerializeField]
+    private RectTransform? _stageArea = null;
+
     /// <summary>The button that starts a game.</summary>
     public Button? StartButton => _startButton;
+
+    /// <summary>
+    /// The part of the screen the menu leaves free for the stage's character, in viewport units (0..1 from the
+    /// bottom-left); the whole screen when the screen has no stage area.
+    /// </summary>
+    public Rect StageViewport()
+    {
+        if (_stageArea is not { IsAlive: true } area)
+            return new Rect(0f, 0f, 1f, 1f);
+        var rect = area.ScreenRect;
+        var width = (float)Math.Max(1, Screen.Width);
+        var height = (float)Math.Max(1, Screen.Height);
+        return new Rect(rect.X / width, rect.Y / height, rect.Width / width, rect.Height / height);
+    }
 
     public override void Create()
     {

@@ -19,6 +19,9 @@ public class UniversalScreen : ScreenBase
 
     private readonly Dictionary<Text, int> _currentCurrenciesCount = new();
 
+    // Coins already in the balance that the counter shows only when their flight lands.
+    private int _heldBack;
+
     /// <summary>The number each counter label shows now.</summary>
     public IReadOnlyDictionary<Text, int> CurrentCurrenciesCount => _currentCurrenciesCount;
 
@@ -38,7 +41,23 @@ public class UniversalScreen : ScreenBase
         var handler = MainMoneyHandler.Instance;
         handler.UpdateBalance -= MainOnUpdateBalance;
         handler.UpdateBalance += MainOnUpdateBalance;
-        RefreshCurrencyCount(RewardTypes.CurrencyMain, handler.Balance, false);
+        RefreshCurrencyCount(RewardTypes.CurrencyMain, handler.Balance - _heldBack, false);
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="amount"/> coins out of the main counter until <see cref="ReleaseHeld"/>: coins paid
+    /// before their flight (so a kill can't lose them) still seem to arrive with it. Call it before the payment.
+    /// </summary>
+    public void HoldBack(int amount) => _heldBack += Math.Max(0, amount);
+
+    /// <summary>Shows the whole balance again, rolling the counter up to it while the screen is shown.</summary>
+    public void ReleaseHeld()
+    {
+        if (_heldBack == 0)
+            return;
+        _heldBack = 0;
+        if (IsActive)
+            RefreshCurrencyCount(RewardTypes.CurrencyMain, MainMoneyHandler.Instance.Balance, true);
     }
 
     public override void Hide(ScreenBaseHideInfo? data)
@@ -84,7 +103,7 @@ public class UniversalScreen : ScreenBase
         return index < 0 ? null : currencyAnimateInfos[index];
     }
 
-    private void MainOnUpdateBalance(CurrencyUpdateData data) => RefreshCurrencyCount(RewardTypes.CurrencyMain, data.newBalance, true);
+    private void MainOnUpdateBalance(CurrencyUpdateData data) => RefreshCurrencyCount(RewardTypes.CurrencyMain, data.newBalance - _heldBack, true);
 
     // A kind without a counter shows nothing. A running roll is left to finish: the newer one ends last.
     private void RefreshCurrencyCount(string type, int newCount, bool isAnimate)

@@ -1,6 +1,6 @@
 using Bankshot.Engine.UI;
 
-/// <summary>Shown when a level is won: the stars won, the rewards (paid on next) and next.</summary>
+/// <summary>Shown when a level is won: the stars won, the rewards (paid at the win, flown in on next) and next.</summary>
 public class WinScreen : FinishScreenBase
 {
     [SerializeField]
@@ -81,6 +81,12 @@ public class WinScreen : FinishScreenBase
         _adNextLevelButton?.OnClick.RemoveListener(AdNextClicked);
     }
 
+    /// <summary>
+    /// The level was just won: its rewards, stars bonus and kills included, are paid now and saved with the
+    /// progress of the caller's batch. The tap only adds what a multiplier brings and flies the coins.
+    /// </summary>
+    public void PayOnWin() => PayShownRewards();
+
     /// <summary>Lights as many stars as the level earned; the switcher is on when one was missed.</summary>
     public void RefreshStars()
     {
@@ -105,7 +111,7 @@ public class WinScreen : FinishScreenBase
             _adPlacement);
     }
 
-    // A won level pays its rewards on the way out.
+    // The coins fly in on the way out; a multiplier's extra is paid as they land.
     protected override void Next(Button? button, float multiplier) =>
         CollectMoney(button, multiplier, () => base.Next(button, multiplier));
 }

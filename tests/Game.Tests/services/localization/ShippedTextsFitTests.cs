@@ -103,8 +103,9 @@ public sealed class ShippedTextsFitTests : IDisposable
         Directory.GetFiles(System.IO.Path.Combine(ShippedScreens.ContentFolder, "Resources"), "*.json", SearchOption.AllDirectories)
             .Where(f => File.ReadAllText(f).Contains("\"LocalizedText\"", StringComparison.Ordinal))
             .Select(f => System.IO.Path.GetRelativePath(System.IO.Path.Combine(ShippedScreens.ContentFolder, "Resources"), f)[..^5].Replace('\\', '/'))
-            // Parts are measured inside the screens that place them, with the sizes those give.
-            .Where(t => !t.StartsWith("Screens/Parts/", StringComparison.Ordinal));
+            // Parts are measured inside the screens that place them, with the sizes those give; the marketing
+            // menu's rows get theirs from the menu's list, and their labels shrink to fit.
+            .Where(t => !t.StartsWith("Screens/Parts/", StringComparison.Ordinal) && !(t.StartsWith("Marketing/", StringComparison.Ordinal) && t.EndsWith("Row", StringComparison.Ordinal)));
 
     private IEnumerable<(string Template, LocalizedText Localized)> Place(string template) =>
         Instantiate(template).GetComponentsInChildren<LocalizedText>(includeInactive: true).Select(l => (template, l));

@@ -69,7 +69,8 @@ public sealed class ColorBlindAimOptionTests
     {
         var scene = new GameScene(engine.Host).Boot();
         var popup = scene.Screens.ShowPopup<GameSettingsPopup>()!;
-        engine.Host.RunFor(0.5f);
+        // Until the banner has come: on this bare 540-unit canvas the popup is drawn smaller and stands above it.
+        engine.Host.RunFor(2f);
         return popup;
     }
 

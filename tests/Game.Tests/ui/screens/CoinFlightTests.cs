@@ -11,28 +11,30 @@ public sealed class CoinFlightTests
     private const string Next = "Card/Next Button/Face";
 
     [Fact]
-    public void Next_flies_coins_into_the_counter_pays_when_the_first_lands_and_moves_on_after_the_last()
+    public void The_win_pays_at_once_and_the_counter_shows_the_coins_when_the_first_of_next_lands()
     {
         using var scene = new FlowScene();
         var balance = MainMoneyHandler.Instance.Balance;
         scene.StartLevel(new LevelDesign { Enemies = 2 });
         var result = scene.Win();
         var fly = Fly(scene);
+        // A three-star win pays the level's 50 twice over, and 10 a kill: in the balance before the tap.
+        Assert.Equal(balance + 100 + 20, MainMoneyHandler.Instance.Balance);
+        Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(scene));
 
         scene.Tap(FlowScene.ButtonOf(result, Next));
         Assert.NotEmpty(fly.Children);
-        Assert.Equal(balance, MainMoneyHandler.Instance.Balance);
+        Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(scene));
         Assert.Contains(scene.Screens.ShowedPopups, popup => popup is UiBlocker);
 
-        Assert.True(scene.Host.RunUntil(() => MainMoneyHandler.Instance.Balance != balance, 300));
-        // A three-star win pays the level's 50 twice over, and 10 a kill.
-        Assert.Equal(balance + 100 + 20, MainMoneyHandler.Instance.Balance);
+        Assert.True(scene.Host.RunUntil(() => Counter(scene) != balance.ToString(System.Globalization.CultureInfo.InvariantCulture), 300));
         Assert.NotEmpty(fly.Children);
         Assert.True(scene.Host.RunUntil(() => scene.Game.State == GameState.Loading, 300));
 
         Assert.Empty(fly.Children);
         Assert.DoesNotContain(scene.Screens.ShowedPopups, popup => popup is UiBlocker);
         Assert.Equal(balance + 120, MainMoneyHandler.Instance.Balance);
+        Assert.Equal((balance + 120).ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(scene));
     }
 
     [Fact]
@@ -79,6 +81,9 @@ public sealed class CoinFlightTests
 
         Assert.Equal(1f, coin.LocalScale.X, 3);
     }
+
+    private static string Counter(FlowScene scene) =>
+        FlowScene.TextOf(scene.Screens.GetUniversalScreen<UniversalScreen>()!, "Safe Area/Coins/Count");
 
     private static Transform Fly(FlowScene scene) => scene.Screens.GetUniversalScreen<UniversalScreen>()!.Transform.Find("Fly")!;
 }

@@ -18,9 +18,13 @@ internal sealed class FlowScene : IDisposable
 {
     public const int Frames = 2;
 
-    public FlowScene(int completedLevels = 2, bool withCounter = true)
+    /// <param name="dataDirectory">A data folder to open (a game started again on what an earlier one saved); its
+    /// progress is kept, <paramref name="completedLevels"/> is not applied and the folder is removed at the end.</param>
+    public FlowScene(int completedLevels = 2, bool withCounter = true, string? dataDirectory = null)
     {
-        Host = HeadlessHost.CreateForTests();
+        Host = dataDirectory is null
+            ? HeadlessHost.CreateForTests()
+            : new HeadlessHost(new EngineOptions { DataDirectory = dataDirectory, LogToConsole = false, LogToFile = false }) { DeleteDataDirectoryOnDispose = true };
         Host.Context.Log.LineWritten += (level, line) =>
         {
             if (level == LogLevel.Error)
@@ -38,7 +42,8 @@ internal sealed class FlowScene : IDisposable
         }
 
         SceneObject.Find("UI")!.AddComponent<CanvasScaler>();
-        StatisticsManager.Instance.CompletedLevelsCount = completedLevels;
+        if (dataDirectory is null)
+            StatisticsManager.Instance.CompletedLevelsCount = completedLevels;
         Game.Boot();
         Host.Step();
 
