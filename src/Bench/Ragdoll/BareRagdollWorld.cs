@@ -33,7 +33,7 @@ internal sealed partial class BareRagdollWorld : IDisposable
         var source = engine.StartBodies;
         _world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = physics.Substeps, Gravity = physics.Gravity, CcdVelocityThreshold = physics.ContinuousCollisionMinSpeed, CcdIterations = physics.SweepPasses, SolverIterations = physics.SolverIterations };
         PairTable.Trim(_world.DynamicTree);
-        _world.BroadPhaseFilter = new BareBroadPhaseFilter(PairsApart(physics, source), source.Count);
+        _world.BroadPhaseFilter = new BareBroadPhaseFilter(_world, PairsApart(physics, source), source.Select(b => b.Owner?.JointGroup ?? 0).ToArray());
         var copies = Replay(engine, source);
         _byIndex = source.Select(b => copies[b]).ToArray();
         foreach (var (from, to) in copies)

@@ -30,6 +30,31 @@ internal static class ContinuousCollisionGate
         return spin > 0f && linear + spin * Reach(body) >= least;
     }
 
+    /// <summary>
+    /// For two bodies of one jointed figure (the limbs of a ragdoll): true when their surfaces could pass through each
+    /// other in the coming step, which takes the whole of the thinnest limb, twice <paramref name="pairMinSpeed"/>
+    /// (m/s), and is measured as the speed of any point of one body in the other's frame. A ragdoll tumbling as a
+    /// whole spins every limb, which Jitter2's own estimate adds up as if they spun apart; limbs that only go deeper
+    /// into each other are left to the ordinary contacts, which push them out.
+    /// </summary>
+    public static bool CanPassThroughEachOther(JBody a, JBody b, float pairMinSpeed)
+    {
+        var least = pairMinSpeed * 2f;
+        Vector3 velocityA = a.Velocity, velocityB = b.Velocity, spinA = a.AngularVelocity, spinB = b.AngularVelocity;
+        Vector3 centreA = a.Position, centreB = b.Position;
+        var spinApart = (spinB - spinA).Length();
+        // A point of A's at r from its centre moves in B's frame at (vA - vB) + wB x (cB - cA) + (wA - wB) x r; both ways round.
+        var fromA = (velocityA - velocityB + Vector3.Cross(spinB, centreB - centreA)).Length();
+        if (!Reaches(fromA, spinApart, a, least))
+            return false;
+        var fromB = (velocityB - velocityA + Vector3.Cross(spinA, centreA - centreB)).Length();
+        return Reaches(fromB, spinApart, b, least);
+    }
+
+    // The body's shapes are measured only when the centre's speed alone falls short.
+    private static bool Reaches(float centreSpeed, float spin, JBody body, float least) =>
+        centreSpeed >= least || (spin > 0f && centreSpeed + spin * Reach(body) >= least);
+
     // The farthest any corner of the body's shapes' boxes lies from its centre, as Jitter2 measures a spinning surface.
     private static float Reach(JBody body)
     {

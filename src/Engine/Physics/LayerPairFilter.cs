@@ -6,7 +6,8 @@ namespace Bankshot.Engine.Physics;
 
 /// <summary>
 /// Decides which shape pairs the solver may make contacts for: never a trigger (triggers are tested apart),
-/// never two bodies that can't move each other, and only pairs the layer matrix and the ignore lists allow.
+/// never two bodies that can't move each other, and only pairs the layer matrix and the ignore lists allow. In the
+/// sweeps, two limbs of one figure are swept only when they could pass through each other.
 /// Called for every near pair in every step, so a change of layers takes effect at once.
 /// </summary>
 internal sealed class LayerPairFilter : IBroadPhaseFilter
@@ -25,6 +26,10 @@ internal sealed class LayerPairFilter : IBroadPhaseFilter
         var b = PhysicsWorld.ColliderOf(shapeB);
         if (a is null || b is null || a.IsTrigger || b.IsTrigger)
             return false;
-        return _world.ShouldCollide(a, b);
+        if (!_world.ShouldCollide(a, b))
+            return false;
+        return a.Host?.Owner is not { JointGroup: not 0 and var group } || b.Host?.Owner?.JointGroup != group
+            || !SweepPhase.IsSweeping(_world.Jitter)
+            || ContinuousCollisionGate.CanPassThroughEachOther(shapeA.RigidBody, shapeB.RigidBody, _world.ContinuousCollisionMinSpeed);
     }
 }

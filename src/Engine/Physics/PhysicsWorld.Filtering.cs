@@ -103,6 +103,14 @@ public sealed partial class PhysicsWorld
         return ids is { Count: > 0 } ? ids : null;
     }
 
+    /// <summary>Makes <paramref name="bodies"/> one jointed figure (see <see cref="Rigidbody.JointGroup"/>).</summary>
+    internal void JoinGroup(IEnumerable<Rigidbody> bodies)
+    {
+        var group = NextId();
+        foreach (var body in bodies)
+            body.JointGroup = group;
+    }
+
     private int IdOf(Collider collider) => collider.PhysicsId != 0 ? collider.PhysicsId : collider.PhysicsId = NextId();
 
     private int IdOf(Rigidbody rb) => rb.PhysicsId != 0 ? rb.PhysicsId : rb.PhysicsId = NextId();

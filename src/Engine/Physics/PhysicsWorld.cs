@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 {
     private readonly EngineContext _context;
     private readonly World _world;
+
     private readonly ContactRecorder _recorder = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsBody> _bodies = new();
@@ -25,6 +26,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly Dictionary<SceneObject, PhysicsBody> _staticByObject = new();
     private readonly List<Collider> _scratchColliders = new();
     private int _nextId = 1;
+
+    /// <summary>The Jitter2 world behind this one, for the filters it calls back.</summary>
+    internal World Jitter => _world;
     private float _lastStep;
     private float _sleepDelay = 1f;
     private float _sleepSpeed = PhysicsSettings.DefaultSleepSpeed;

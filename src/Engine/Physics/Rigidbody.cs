@@ -49,6 +49,12 @@ public sealed partial class Rigidbody : Component
     /// <summary>Stable per-world number: keys ignored body pairs and orders bodies.</summary>
     internal int PhysicsId { get; set; }
 
+    /// <summary>
+    /// Non-zero for the bodies of one jointed figure (a puppet's muscles), the same number for all of them: their pairs
+    /// are swept only when they could pass through each other. 0 (default): a body on its own.
+    /// </summary>
+    internal int JointGroup { get; set; }
+
     /// <summary>Ids of the bodies this one is told to ignore (both sides hold the pair), or null when none.</summary>
     internal HashSet<int>? IgnoredBodies { get; set; }
 

@@ -23,6 +23,7 @@ public sealed partial class Puppet
     private void IgnoreOwnCollisions()
     {
         var physics = SceneObject.Context.Physics;
+        physics.JoinGroup(_bindings.Select(b => b.Body));
         foreach (var binding in _bindings)
         {
             if (binding.Parent is { } parent)
