@@ -17,6 +17,10 @@ internal sealed class UiParts
         Groups = groups;
         Canvases = canvases;
         Version = version;
+        LayoutElements = Array.ConvertAll(elements, static b => (ILayoutElement)b);
+        SelfLayoutControllers = Array.ConvertAll(selfControllers, static b => (ILayoutController)b);
+        LayoutControllers = Array.ConvertAll(controllers, static b => (ILayoutController)b);
+        HasControllers = selfControllers.Length + controllers.Length > 0;
     }
 
     /// <summary>Behaviours that are <see cref="ILayoutElement"/>s.</summary>
@@ -27,6 +31,18 @@ internal sealed class UiParts
 
     /// <summary>The other <see cref="ILayoutController"/> behaviours (groups placing their children).</summary>
     public Behaviour[] Controllers { get; }
+
+    /// <summary><see cref="Elements"/> as the interface the layout calls, index for index.</summary>
+    public ILayoutElement[] LayoutElements { get; }
+
+    /// <summary><see cref="SelfControllers"/> as the interface the layout calls, index for index.</summary>
+    public ILayoutController[] SelfLayoutControllers { get; }
+
+    /// <summary><see cref="Controllers"/> as the interface the layout calls, index for index.</summary>
+    public ILayoutController[] LayoutControllers { get; }
+
+    /// <summary>Whether the object has a layout controller of either kind.</summary>
+    public bool HasControllers { get; }
 
     public CanvasGroup[] Groups { get; }
 

@@ -5,13 +5,16 @@ namespace Bankshot.Engine.UI;
 /// <summary>
 /// Lays out UI trees in four walks: layout inputs for widths (children first), widths (parents first, a
 /// self-sizing component before the groups on its object), inputs for heights, heights. Heights come
-/// second because wrapped text grows taller when it gets narrower. Runs each frame over the visible
-/// canvases, plus any rectangle queued through <see cref="LayoutRebuilder.MarkLayoutForRebuild"/>.
+/// second because wrapped text grows taller when it gets narrower. One pass over the tree first records
+/// the objects that have layout parts (<see cref="LayoutWalk"/>); the four walks visit only those. Runs
+/// each frame over the visible canvases, plus any rectangle queued through
+/// <see cref="LayoutRebuilder.MarkLayoutForRebuild"/>.
 /// </summary>
 internal sealed class LayoutPass
 {
     private readonly List<RectTransform> _queued = new();
     private readonly List<RectTransform> _running = new();
+    private LayoutWalk? _spareWalk = new();
 
     public bool HasQueued => _queued.Count > 0;
 
@@ -38,12 +41,24 @@ internal sealed class LayoutPass
     }
 
     /// <summary>Lays out the tree under <paramref name="root"/> now.</summary>
-    public static void Rebuild(Transform root)
+    public void Rebuild(Transform root)
     {
-        CalculateInputs(root, RectAxis.Horizontal, isTop: true);
-        SetLayout(root, RectAxis.Horizontal, isTop: true);
-        CalculateInputs(root, RectAxis.Vertical, isTop: true);
-        SetLayout(root, RectAxis.Vertical, isTop: true);
+        // A rebuild asked for by a layout callback inside this one gets a walk of its own.
+        var walk = _spareWalk ?? new LayoutWalk();
+        _spareWalk = null;
+        try
+        {
+            Record(root, walk, isTop: true);
+            CalculateInputs(walk.Elements, RectAxis.Horizontal);
+            SetLayout(walk.Controllers, RectAxis.Horizontal);
+            CalculateInputs(walk.Elements, RectAxis.Vertical);
+            SetLayout(walk.Controllers, RectAxis.Vertical);
+        }
+        finally
+        {
+            walk.Clear();
+            _spareWalk = walk;
+        }
     }
 
     // The highest ancestor reached through layout groups: changing a child can resize every group above it.
@@ -67,51 +82,59 @@ internal sealed class LayoutPass
         return false;
     }
 
-    private static void CalculateInputs(Transform t, RectAxis axis, bool isTop)
-    {
-        var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy || !isTop && IsHiddenCanvas(obj))
-            return;
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-            CalculateInputs(children[i], axis, isTop: false);
-        var elements = UiParts.Of(obj).Elements;
-        for (var i = 0; i < elements.Length; i++)
-        {
-            if (!elements[i].IsActiveAndEnabled)
-                continue;
-            var element = (ILayoutElement)elements[i];
-            if (axis == RectAxis.Horizontal)
-                element.CalculateLayoutInputHorizontal();
-            else
-                element.CalculateLayoutInputVertical();
-        }
-    }
-
-    private static void SetLayout(Transform t, RectAxis axis, bool isTop)
+    // One walk over the shown part of the tree, finding the objects the four layout walks call.
+    private static void Record(Transform t, LayoutWalk walk, bool isTop)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy || !isTop && IsHiddenCanvas(obj))
             return;
         var parts = UiParts.Of(obj);
-        Control(parts.SelfControllers, axis);
-        Control(parts.Controllers, axis);
+        if (parts.HasControllers)
+            walk.Controllers.Add(parts);
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            SetLayout(children[i], axis, isTop: false);
+            Record(children[i], walk, isTop: false);
+        if (parts.Elements.Length > 0)
+            walk.Elements.Add(parts);
     }
 
-    private static void Control(Behaviour[] controllers, RectAxis axis)
+    private static void CalculateInputs(List<UiParts> objects, RectAxis axis)
     {
-        for (var i = 0; i < controllers.Length; i++)
+        for (var i = 0; i < objects.Count; i++)
         {
-            if (!controllers[i].IsActiveAndEnabled)
+            var parts = objects[i];
+            var behaviours = parts.Elements;
+            for (var j = 0; j < behaviours.Length; j++)
+            {
+                if (!behaviours[j].IsActiveAndEnabled)
+                    continue;
+                if (axis == RectAxis.Horizontal)
+                    parts.LayoutElements[j].CalculateLayoutInputHorizontal();
+                else
+                    parts.LayoutElements[j].CalculateLayoutInputVertical();
+            }
+        }
+    }
+
+    private static void SetLayout(List<UiParts> objects, RectAxis axis)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            Control(objects[i].SelfControllers, objects[i].SelfLayoutControllers, axis);
+            Control(objects[i].Controllers, objects[i].LayoutControllers, axis);
+        }
+    }
+
+    private static void Control(Behaviour[] behaviours, ILayoutController[] controllers, RectAxis axis)
+    {
+        for (var i = 0; i < behaviours.Length; i++)
+        {
+            if (!behaviours[i].IsActiveAndEnabled)
                 continue;
-            var controller = (ILayoutController)controllers[i];
             if (axis == RectAxis.Horizontal)
-                controller.SetLayoutHorizontal();
+                controllers[i].SetLayoutHorizontal();
             else
-                controller.SetLayoutVertical();
+                controllers[i].SetLayoutVertical();
         }
     }
 

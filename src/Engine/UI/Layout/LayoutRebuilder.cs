@@ -10,5 +10,5 @@ public static class LayoutRebuilder
     public static void MarkLayoutForRebuild(RectTransform rect) => rect.SceneObject.Context.Ui.Layout.Queue(rect);
 
     /// <summary>Lays out the tree under <paramref name="rect"/> now, for code that needs the sizes at once.</summary>
-    public static void ForceRebuildLayoutImmediate(RectTransform rect) => LayoutPass.Rebuild(rect.Transform);
+    public static void ForceRebuildLayoutImmediate(RectTransform rect) => rect.SceneObject.Context.Ui.Layout.Rebuild(rect.Transform);
 }
