@@ -323,6 +323,36 @@ public class LayoutGroupTests : IDisposable
         RectTransformTests.AssertRect(new Rect(0, 60, 100, 40), a.ScreenRect);
     }
 
+    [Fact]
+    public void A_rebuild_asked_for_inside_the_layout_leaves_the_rest_of_the_pass_whole()
+    {
+        var first = UiScene.Box("First", _ui.Root, 0, 0, 500, 100);
+        var inner = UiScene.Box("Inner", first, 0, 0, 500, 100);
+        UiScene.Add<HorizontalLayoutGroup>(inner).ChildForceExpandWidth = false;
+        Child(inner, "Inner A", 70, 40);
+        UiScene.Add<ImmediateRebuilder>(first).Target = inner;
+        var second = UiScene.Box("Second", _ui.Root, 0, 200, 500, 100);
+        var group = UiScene.Add<HorizontalLayoutGroup>(second);
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        Child(second, "A", 100, 40);
+        var b = Child(second, "B", 50, 40);
+
+        _ui.Host.Step();
+
+        RectTransformTests.AssertRect(new Rect(100, 260, 50, 40), b.ScreenRect);
+    }
+
+    // Sizes the rectangle under it at once from inside the layout, as a screen that needs a size mid-pass does.
+    private sealed class ImmediateRebuilder : UiBehaviour, ILayoutSelfController
+    {
+        public RectTransform? Target;
+
+        public void SetLayoutHorizontal() => LayoutRebuilder.ForceRebuildLayoutImmediate(Target!);
+
+        public void SetLayoutVertical() => LayoutRebuilder.ForceRebuildLayoutImmediate(Target!);
+    }
+
     private static RectTransform Child(RectTransform parent, string name, float preferredWidth, float preferredHeight)
     {
         var rect = UiScene.Box(name, parent, 0, 0, 1, 1);
