@@ -4,18 +4,20 @@ namespace Bankshot.Engine.UI;
 
 /// <summary>
 /// What the UI's per-frame walks look for on one object, found once per change of its component list: the layout
-/// elements and controllers (behaviours only, in component order), its canvas groups and its canvases. An object
-/// with none of them costs the walks one comparison instead of a type test per component.
+/// elements and controllers (behaviours only, in component order), its canvas groups, canvases, masks and
+/// graphics. An object with none of them costs the walks one comparison instead of a type test per component.
 /// </summary>
 internal sealed class UiParts
 {
-    private UiParts(Behaviour[] elements, Behaviour[] selfControllers, Behaviour[] controllers, CanvasGroup[] groups, Canvas[] canvases, int version)
+    private UiParts(Behaviour[] elements, Behaviour[] selfControllers, Behaviour[] controllers, CanvasGroup[] groups, Canvas[] canvases, RectMask[] masks, Graphic[] graphics, int version)
     {
         Elements = elements;
         SelfControllers = selfControllers;
         Controllers = controllers;
         Groups = groups;
         Canvases = canvases;
+        Masks = masks;
+        Graphics = graphics;
         Version = version;
         LayoutElements = Array.ConvertAll(elements, static b => (ILayoutElement)b);
         SelfLayoutControllers = Array.ConvertAll(selfControllers, static b => (ILayoutController)b);
@@ -48,6 +50,11 @@ internal sealed class UiParts
 
     public Canvas[] Canvases { get; }
 
+    public RectMask[] Masks { get; }
+
+    /// <summary>The object's graphics, in component order.</summary>
+    public Graphic[] Graphics { get; }
+
     /// <summary>The object's <see cref="SceneObject.ComponentsVersion"/> these were found at.</summary>
     public int Version { get; }
 
@@ -79,12 +86,18 @@ internal sealed class UiParts
         List<Behaviour>? elements = null, selfControllers = null, controllers = null;
         List<CanvasGroup>? groups = null;
         List<Canvas>? canvases = null;
+        List<RectMask>? masks = null;
+        List<Graphic>? graphics = null;
         foreach (var component in obj.Components)
         {
             if (component is CanvasGroup group)
                 (groups ??= new()).Add(group);
             if (component is Canvas canvas)
                 (canvases ??= new()).Add(canvas);
+            if (component is RectMask mask)
+                (masks ??= new()).Add(mask);
+            if (component is Graphic graphic)
+                (graphics ??= new()).Add(graphic);
             if (component is not Behaviour behaviour)
                 continue;
             if (component is ILayoutElement)
@@ -95,6 +108,7 @@ internal sealed class UiParts
 
         return new UiParts(
             elements?.ToArray() ?? [], selfControllers?.ToArray() ?? [], controllers?.ToArray() ?? [],
-            groups?.ToArray() ?? [], canvases?.ToArray() ?? [], obj.ComponentsVersion);
+            groups?.ToArray() ?? [], canvases?.ToArray() ?? [], masks?.ToArray() ?? [], graphics?.ToArray() ?? [],
+            obj.ComponentsVersion);
     }
 }

@@ -23,26 +23,27 @@ internal static class UiRaycast
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy)
             return false;
-        var components = obj.Components;
-        var outsideMask = false;
-        for (var i = 0; i < components.Count; i++)
+        var parts = UiParts.Of(obj);
+        var canvases = parts.Canvases;
+        for (var i = 0; i < canvases.Length; i++)
         {
-            switch (components[i])
-            {
-                case Canvas { Enabled: false }:
-                    return false;
-                case Canvas nested:
-                    canvas = nested;
-                    raycaster = GraphicRaycaster.On(obj);
-                    break;
-                case CanvasGroup { Enabled: true } canvasGroup:
-                    group = group.Enter(canvasGroup);
-                    break;
-                case RectMask { Enabled: true } mask:
-                    outsideMask |= !mask.RectTransform.ContainsScreenPoint(point);
-                    break;
-            }
+            if (!canvases[i].Enabled)
+                return false;
+            canvas = canvases[i];
+            raycaster = GraphicRaycaster.On(obj);
         }
+
+        var groups = parts.Groups;
+        for (var i = 0; i < groups.Length; i++)
+        {
+            if (groups[i].Enabled)
+                group = group.Enter(groups[i]);
+        }
+
+        var outsideMask = false;
+        var masks = parts.Masks;
+        for (var i = 0; i < masks.Length; i++)
+            outsideMask |= masks[i].Enabled && !masks[i].RectTransform.ContainsScreenPoint(point);
 
         if (!outsideMask)
         {
@@ -56,9 +57,11 @@ internal static class UiRaycast
 
         if (!group.BlocksRaycasts || raycaster is not { IsActiveAndEnabled: true } || only is not null && !ReferenceEquals(only, raycaster))
             return false;
-        for (var i = components.Count - 1; i >= 0; i--)
+        var graphics = parts.Graphics;
+        for (var i = graphics.Length - 1; i >= 0; i--)
         {
-            if (components[i] is not Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } graphic || !graphic.Raycast(point))
+            var graphic = graphics[i];
+            if (!graphic.Enabled || graphic.IsDestroyed || !graphic.RaycastTarget || !graphic.Raycast(point))
                 continue;
             results.Add(new RaycastResult(graphic, point, canvas, root, group.Interactable));
             if (firstOnly)
