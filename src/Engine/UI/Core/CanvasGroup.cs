@@ -27,8 +27,8 @@ public sealed class CanvasGroup : Behaviour
         var state = GroupState.Open;
         for (var t = target; t is not null; t = t.Parent)
         {
-            var obj = t.SceneObject;
-            var groups = UiParts.Of(obj).Groups;
+            var parts = UiParts.Of(t.SceneObject);
+            var groups = parts.Groups;
             var stop = false;
             for (var i = 0; i < groups.Length; i++)
             {
@@ -39,7 +39,7 @@ public sealed class CanvasGroup : Behaviour
                 }
             }
 
-            if (stop || UiParts.CanvasOf(obj) is { IsRootCanvas: true })
+            if (stop || parts.FirstCanvas() is { IsRootCanvas: true })
                 break;
         }
 

@@ -69,13 +69,15 @@ internal sealed class UiParts
     }
 
     /// <summary>The first canvas on <paramref name="obj"/> not destroyed, or null (as GetComponent&lt;Canvas&gt; gives it).</summary>
-    public static Canvas? CanvasOf(SceneObject obj)
+    public static Canvas? CanvasOf(SceneObject obj) => Of(obj).FirstCanvas();
+
+    /// <summary>The first of <see cref="Canvases"/> not destroyed, or null.</summary>
+    public Canvas? FirstCanvas()
     {
-        var canvases = Of(obj).Canvases;
-        for (var i = 0; i < canvases.Length; i++)
+        for (var i = 0; i < Canvases.Length; i++)
         {
-            if (!canvases[i].IsDestroyed)
-                return canvases[i];
+            if (!Canvases[i].IsDestroyed)
+                return Canvases[i];
         }
 
         return null;

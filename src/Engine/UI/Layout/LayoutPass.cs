@@ -86,9 +86,11 @@ internal sealed class LayoutPass
     private static void Record(Transform t, LayoutWalk walk, bool isTop)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy || !isTop && IsHiddenCanvas(obj))
+        if (!obj.ActiveInHierarchy)
             return;
         var parts = UiParts.Of(obj);
+        if (!isTop && IsHiddenCanvas(parts))
+            return;
         if (parts.HasControllers)
             walk.Controllers.Add(parts);
         var children = t.Children;
@@ -139,5 +141,5 @@ internal sealed class LayoutPass
     }
 
     // A hidden screen is laid out when it shows; a queued rebuild reaches it all the same.
-    private static bool IsHiddenCanvas(SceneObject obj) => UiParts.CanvasOf(obj) is { Enabled: false };
+    private static bool IsHiddenCanvas(UiParts parts) => parts.FirstCanvas() is { Enabled: false };
 }
