@@ -36,6 +36,9 @@ public sealed partial class UiSystem
 
     internal EngineContext Context { get; }
 
+    /// <summary>The root canvases as <see cref="Step"/> last found them, for its event pass after the layout.</summary>
+    internal List<Canvas> LaidOutRoots => _roots;
+
     internal LayoutPass Layout { get; }
 
     /// <summary>

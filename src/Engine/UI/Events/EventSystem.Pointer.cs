@@ -18,7 +18,8 @@ public sealed partial class EventSystem
         _lastPosition = position;
         _hasLastPosition = true;
 
-        var hit = RaycastTop(position);
+        // The step found the canvases just before its layout, which shows and hides nothing.
+        var hit = RaycastTop(position, _ui.LaidOutRoots);
         _pointer.PointerCurrentRaycast = hit;
         var target = hit is { Interactable: true } top ? top.SceneObject : null;
         UpdateHover(target);

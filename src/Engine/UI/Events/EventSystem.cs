@@ -89,10 +89,11 @@ public sealed partial class EventSystem
         Deliver(UiEventDispatch.Execute<ISelectHandler>(obj, _pointer, static (h, e) => h.OnSelect(e)));
     }
 
-    private RaycastResult? RaycastTop(Vector2 point)
+    private RaycastResult? RaycastTop(Vector2 point) => RaycastTop(point, _ui.RootCanvases);
+
+    private RaycastResult? RaycastTop(Vector2 point, IReadOnlyList<Canvas> roots)
     {
         _hits.Clear();
-        var roots = _ui.RootCanvases;
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             if (UiRaycast.Collect(roots[i], point, null, _hits, firstOnly: true))
