@@ -36,9 +36,12 @@ public partial class GrenadeWeaponAiming
         var ring = _endPosObject.Transform;
         if (!FirstContact(out var segment, out var hit))
         {
+            ShowHighlight(null);
             ring.LocalPosition = Vector3.Zero;
             return count;
         }
+
+        ShowHighlight(AimTarget.Of(hit.Collider));
 
         ring.Rotation = Quaternion.Identity;
         if (hit.Normal.Y >= TopNormalY)

@@ -106,6 +106,7 @@ public partial class GrenadeWeaponAiming : WeaponAimingBase
         if (_shadowLine is not null)
             _shadowLine.PositionCount = 0;
         _endPosObject?.SetActive(false);
+        _highlight.Clear();
     }
 
     // The floor under the arc, in the line's own space: the height the grenade's landing marker sits at.
