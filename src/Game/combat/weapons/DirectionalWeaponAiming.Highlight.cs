@@ -15,18 +15,8 @@ public partial class DirectionalWeaponAiming
 
     private readonly TargetHighlight _highlight = new();
 
-    private void ShowHighlight()
-    {
-        if (AimedTarget is not { IsAlive: true } target)
-        {
-            _highlight.Clear();
-            return;
-        }
-
-        var color = target.GetComponent<FriendCharacter>() is not null ? _friendHighlightColor : _targetHighlightColor;
-        var breath = _targetHighlightPulse > 0f ? 0.8f + 0.2f * MathF.Sin(Time.RealTime * MathF.Tau * _targetHighlightPulse) : 1f;
-        _highlight.Show(target, color with { A = color.A * breath });
-    }
+    private void ShowHighlight() =>
+        _highlight.ShowAimed(AimedTarget, _targetHighlightColor, _friendHighlightColor, _targetHighlightPulse);
 
     private void ClearHighlight() => _highlight.Clear();
 

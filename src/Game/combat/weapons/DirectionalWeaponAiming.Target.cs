@@ -28,7 +28,7 @@ public partial class DirectionalWeaponAiming
             if (length <= 0f)
                 continue;
             var direction = leg / length;
-            AimedTarget = BodyOnLeg(from, direction, length) ?? TargetOf(_aims[i + 1].Hit?.Collider);
+            AimedTarget = BodyOnLeg(from, direction, length) ?? AimTarget.Of(_aims[i + 1].Hit?.Collider);
         }
 
         ShowMarker();
@@ -45,7 +45,7 @@ public partial class DirectionalWeaponAiming
         foreach (var offset in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side])
         {
             if (Physics.Raycast(from + offset, direction, out var hit, length, _targetLayerMask) && hit.Distance < nearest
-                && TargetOf(hit.Collider) is { } target)
+                && AimTarget.Of(hit.Collider) is { } target)
             {
                 nearest = hit.Distance;
                 found = target;
@@ -53,18 +53,6 @@ public partial class DirectionalWeaponAiming
         }
 
         return found;
-    }
-
-    // An enemy is its character; a prop or a target is the object with the body or the trigger event.
-    private static SceneObject? TargetOf(Collider? collider)
-    {
-        if (collider is not { IsAlive: true })
-            return null;
-        if (collider.GetComponentInParent<CharacterBase>() is { } character)
-            return character.SceneObject;
-        if (collider.GetComponentInParent<BulletTriggerEvent>() is { } trigger)
-            return trigger.SceneObject;
-        return collider.AttachedRigidbody?.SceneObject;
     }
 
     private void ShowMarker()

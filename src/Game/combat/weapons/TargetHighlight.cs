@@ -35,6 +35,24 @@ public sealed class TargetHighlight
         }
     }
 
+    /// <summary>
+    /// Lights what an aim names: <paramref name="target"/> in <paramref name="targetColor"/>, or in
+    /// <paramref name="friendColor"/> when it is a hostage; the glow breathes <paramref name="pulse"/> times a second
+    /// (0: steady), so it reads as a pointer rather than a colour. Null ends the highlight.
+    /// </summary>
+    public void ShowAimed(SceneObject? target, Color targetColor, Color friendColor, float pulse)
+    {
+        if (target is not { IsAlive: true })
+        {
+            Clear();
+            return;
+        }
+
+        var color = target.GetComponent<FriendCharacter>() is not null ? friendColor : targetColor;
+        var breath = pulse > 0f ? 0.8f + 0.2f * MathF.Sin(Time.RealTime * MathF.Tau * pulse) : 1f;
+        Show(target, color with { A = color.A * breath });
+    }
+
     /// <summary>Puts back every renderer lit, even those hidden since (a body swapped for its killed double).</summary>
     public void Clear()
     {

@@ -67,13 +67,7 @@ public sealed class MenuLayoutTests
     /// <summary>The shipped game at its menu in a window of <paramref name="width"/> × <paramref name="height"/>, the camera arrived.</summary>
     internal static HeadlessHost OpenMenu(int width, int height)
     {
-        var host = HeadlessHost.CreateForTests();
-        host.Context.ScreenWidth = width;
-        host.Context.ScreenHeight = height;
-        var content = ContentDatabase.Open(ShippedScreens.ContentFolder, host.Context.Log);
-        content.AttachTo(host.Context);
-        host.Context.Scene.LoadScene("Main", content.GetSceneRoots("Main"));
-        Assert.True(host.RunUntil(() => GameStateManager.Instance.GameState == GameState.Menu, 600));
+        var host = Levels.ShippedLevel.OpenMenu(width, height);
         // The camera glides to the stage and the banner comes.
         host.RunFor(4f);
         return host;
