@@ -64,6 +64,8 @@ shot level-444x960.png 60 --window 444x960 --level Level_3
 shot level-900x700.png 60 --window 900x700 --level Level_3
 scripted_in 444x960 pause-444x960.png pause-tall 2027-01-05T10:00:00Z "level Level_3" "key Escape"
 scripted_in 900x700 pause-900x700.png pause-wide 2027-01-05T10:00:00Z "level Level_3" "key Escape"
+# A grenade aimed to go off next to an enemy: the body in the blast's reach is rimmed.
+shot grenade-blast-444x960.png 100 --window 444x960 --level Level_5 --shots "-167,-363"
 shot grenade-aim-444x960.png 100 --level Level_5 --shots "98,-367" --window 444x960
 shot grenade-aim-900x700.png 100 --level Level_5 --shots "98,-367" --window 900x700
 # The colour-blind-safe aim line (the settings' switch, saved in the preferences): arrowheads, marked bounces,

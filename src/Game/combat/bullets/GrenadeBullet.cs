@@ -22,6 +22,12 @@ public class GrenadeBullet : BulletBase, ICollisionEnterHandler, ICollisionExitH
     [SerializeField]
     private float _explosionDistance = 2f;
 
+    /// <summary>How far from its heart the blast reaches, in metres.</summary>
+    public float ExplosionDistance => _explosionDistance;
+
+    /// <summary>Seconds from the throw to the blast, unless a throw is still in the air then (it goes off at its first touch).</summary>
+    public float FuseSeconds => _bulletInfo.DestroyTime;
+
     [SerializeField]
     private string _idleSound = "";
 

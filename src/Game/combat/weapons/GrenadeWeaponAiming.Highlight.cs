@@ -1,11 +1,17 @@
-/// <summary>While aiming, the whole body the grenade first comes down on glows, as the gun's target does.</summary>
+using Bankshot.Engine.Physics;
+
+/// <summary>
+/// While aiming, every body the blast would reach from where the ring lies glows, as the gun's target does: the
+/// player sees who goes down, and a hostage in reach shows in red. Only where the blast's place is known: a
+/// throw that meets a body while its fuse still burns bounces off it, and nothing is lit for it.
+/// </summary>
 public partial class GrenadeWeaponAiming
 {
-    // The rim and glow on an enemy or a prop the arc meets; alpha is their strength.
+    // The rim and glow on an enemy or a target in reach; alpha is their strength.
     [SerializeField]
     private Color _targetHighlightColor = new(1f, 0.94f, 0.48f, 0.9f);
 
-    // The rim and glow on a hostage the arc comes down on: the blast would lose the level.
+    // The rim and glow on a hostage in reach: the blast would lose the level.
     [SerializeField]
     private Color _friendHighlightColor = new(1f, 0.18f, 0.13f, 0.94f);
 
@@ -13,17 +19,58 @@ public partial class GrenadeWeaponAiming
     [SerializeField]
     private float _targetHighlightPulse = 1.5f;
 
-    private readonly TargetHighlight _highlight = new();
+    // What the blast harms (the grenade's damage layers): only these are lit.
+    [SerializeField]
+    private LayerMask _blastLayerMask = LayerMask.Nothing;
 
-    /// <summary>The enemy or prop the current arc first comes down on (its root object), or null.</summary>
-    public SceneObject? AimedTarget => _highlight.Target;
+    private readonly List<TargetHighlight> _highlights = new();
+    private readonly List<SceneObject> _blastTargets = new();
+    private readonly List<Collider> _inReach = new();
+    private float? _blastRadius;
+    private float? _fuseSeconds;
 
-    private void ShowHighlight(SceneObject? target) =>
-        _highlight.ShowAimed(target, _targetHighlightColor, _friendHighlightColor, _targetHighlightPulse);
+    /// <summary>The enemies, hostages and targets the blast would reach from the ring's place now (their root objects).</summary>
+    public IReadOnlyList<SceneObject> BlastTargets => _blastTargets;
+
+    // The grenade's own reach, read once from the weapon's bullet template: one number for a designer to tune.
+    private float BlastRadius => _blastRadius ??= GetComponentInParent<WeaponBase>()?.BulletTemplate is GrenadeBullet grenade ? grenade.ExplosionDistance : 0f;
+
+    private float FuseSeconds => _fuseSeconds ??= GetComponentInParent<WeaponBase>()?.BulletTemplate is GrenadeBullet grenade ? grenade.FuseSeconds : 0f;
+
+    // The arc meets something on its segment `segment`: it goes off there only if its fuse has run out by then.
+    private bool GoesOffAtContact(int segment) => FuseSeconds <= _flightSeconds * segment / _iterations;
+
+    private void ShowBlastTargets(Vector3 heart, bool known = true)
+    {
+        _blastTargets.Clear();
+        if (known && BlastRadius > 0f && _blastLayerMask != LayerMask.Nothing)
+        {
+            Physics.SphereOverlap(heart, BlastRadius, _inReach, _blastLayerMask, QueryTriggers.Collide);
+            foreach (var collider in _inReach)
+            {
+                if (AimTarget.Of(collider) is { } target && !_blastTargets.Contains(target))
+                    _blastTargets.Add(target);
+            }
+
+            _inReach.Clear();
+        }
+
+        while (_highlights.Count < _blastTargets.Count)
+            _highlights.Add(new TargetHighlight());
+        for (var i = 0; i < _highlights.Count; i++)
+            _highlights[i].ShowAimed(i < _blastTargets.Count ? _blastTargets[i] : null, _targetHighlightColor, _friendHighlightColor, _targetHighlightPulse);
+    }
+
+    private void ClearBlastTargets()
+    {
+        _blastTargets.Clear();
+        foreach (var highlight in _highlights)
+            highlight.Clear();
+    }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        _highlight.Clear();
+        ClearBlastTargets();
     }
 }

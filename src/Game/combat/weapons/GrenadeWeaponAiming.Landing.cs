@@ -36,12 +36,10 @@ public partial class GrenadeWeaponAiming
         var ring = _endPosObject.Transform;
         if (!FirstContact(out var segment, out var hit))
         {
-            ShowHighlight(null);
             ring.LocalPosition = Vector3.Zero;
+            ShowBlastTargets(ring.Position);
             return count;
         }
-
-        ShowHighlight(AimTarget.Of(hit.Collider));
 
         ring.Rotation = Quaternion.Identity;
         if (hit.Normal.Y >= TopNormalY)
@@ -56,6 +54,7 @@ public partial class GrenadeWeaponAiming
             ring.Position = new Vector3(foot.X, _grenadeEndPosition.Position.Y, foot.Z);
         }
 
+        ShowBlastTargets(ring.Position, known: GoesOffAtContact(segment));
         var local = Line.Transform.InverseTransformPoint(hit.Point);
         _arc[segment + 1] = new Vector2(local.Z, local.Y);
         return segment + 2;

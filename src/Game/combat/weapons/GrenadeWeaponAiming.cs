@@ -106,7 +106,7 @@ public partial class GrenadeWeaponAiming : WeaponAimingBase
         if (_shadowLine is not null)
             _shadowLine.PositionCount = 0;
         _endPosObject?.SetActive(false);
-        _highlight.Clear();
+        ClearBlastTargets();
     }
 
     // The floor under the arc, in the line's own space: the height the grenade's landing marker sits at.
@@ -123,6 +123,9 @@ public partial class GrenadeWeaponAiming : WeaponAimingBase
             _shadowLine.AddPosition(new Vector3(0f, floor, point.X));
     }
 
+    // Seconds the drawn throw flies to the floor; the arc's points are evenly spaced in that time.
+    private float _flightSeconds;
+
     // Fills _arc; false when no throw reaches the target. The buffer is kept, so a drag allocates nothing.
     private bool ArcToward(Vector3 target)
     {
@@ -136,6 +139,7 @@ public partial class GrenadeWeaponAiming : WeaponAimingBase
         if (_arc.Length != _iterations + 1)
             _arc = new Vector2[_iterations + 1];
         ProjectileMath.ProjectileArcPoints(speed, distance, gravity, angle, _arc);
+        _flightSeconds = distance / (speed * MathF.Cos(angle));
         return true;
     }
 }

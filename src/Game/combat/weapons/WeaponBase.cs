@@ -49,6 +49,9 @@ public class WeaponBase : Behaviour, IFullInititable
     /// <summary>The bullet of the last shot.</summary>
     public BulletBase? CurrentBullet => _currentBullet;
 
+    /// <summary>The template each shot is made from.</summary>
+    public BulletBase? BulletTemplate => _bulletTemplate;
+
     /// <summary>The model in the character's hand, once set up.</summary>
     public HandWeapon? HandWeapon => _handWeapon;
 
