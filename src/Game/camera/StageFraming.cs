@@ -2,9 +2,9 @@ using Bankshot.Engine.Physics;
 using Bankshot.Engine.UI;
 
 /// <summary>
-/// Keeps a stage's character whole in the part of the screen the menu leaves free for it: while the stage is
-/// on, the camera set-up of <see cref="_cameraType"/> stands, at its own angle, where the box around the
-/// character fits the menu screen's stage area, at any window shape.
+/// Keeps a stage's character whole in the part of the screen the screen on show leaves free for it: while the
+/// stage is on, the camera set-up of <see cref="_cameraType"/> stands, at its own angle, where the box around the
+/// character fits that screen's stage area, at any window shape.
 /// </summary>
 public sealed class StageFraming : Behaviour
 {
@@ -40,5 +40,7 @@ public sealed class StageFraming : Behaviour
             container.CameraController?.StopFraming(_cameraType);
     }
 
-    private static Rect Viewport() => ScreensManager.Instance.GetScreen<MenuScreen>()?.StageViewport() ?? new Rect(0f, 0f, 1f, 1f);
+    // The screen on show leaves the room (the menu, the shop, the guns room); the menu's before any is up.
+    private static Rect Viewport() =>
+        (ScreensManager.Instance.CurrentScreen as IStageScreen ?? ScreensManager.Instance.GetScreen<MenuScreen>())?.StageViewport() ?? new Rect(0f, 0f, 1f, 1f);
 }

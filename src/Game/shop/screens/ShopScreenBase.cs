@@ -4,7 +4,7 @@ using Bankshot.Engine.UI;
 /// A shop screen: its sections (one shown at a time, switched by the left and right buttons, wrapping), and the
 /// close button. Leaving the screen is the state machine's business; closing only refreshes the skins.
 /// </summary>
-public abstract class ShopScreenBase : ScreenBase
+public abstract class ShopScreenBase : ScreenBase, IStageScreen
 {
     [SerializeField]
     private List<ShopSectionBase> _sections = new();
@@ -21,6 +21,10 @@ public abstract class ShopScreenBase : ScreenBase
     [SerializeField]
     private Button? _closeButton = null;
 
+    // The free part of the screen above the panel, where the stage's character stands.
+    [SerializeField]
+    private RectTransform? _stageArea = null;
+
     private ShopSectionBase? _currentSection;
     private int _currentSectionIndex;
 
@@ -31,6 +35,9 @@ public abstract class ShopScreenBase : ScreenBase
     public int CurrentSectionIndex => _currentSectionIndex;
 
     public IReadOnlyList<ShopSectionBase> Sections => _sections;
+
+    /// <inheritdoc/>
+    public Rect StageViewport() => IStageScreen.ViewportOf(_stageArea);
 
     public override void Create()
     {

@@ -2,7 +2,7 @@ using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.UI;
 
 /// <summary>The main menu: its start button goes through Loading into the next level of the progression.</summary>
-public class MenuScreen : ScreenBase
+public class MenuScreen : ScreenBase, IStageScreen
 {
     [SerializeField]
     private Button? _startButton = null;
@@ -14,19 +14,8 @@ public class MenuScreen : ScreenBase
     /// <summary>The button that starts a game.</summary>
     public Button? StartButton => _startButton;
 
-    /// <summary>
-    /// The part of the screen the menu leaves free for the stage's character, in viewport units (0..1 from the
-    /// bottom-left); the whole screen when the screen has no stage area.
-    /// </summary>
-    public Rect StageViewport()
-    {
-        if (_stageArea is not { IsAlive: true } area)
-            return new Rect(0f, 0f, 1f, 1f);
-        var rect = area.ScreenRect;
-        var width = (float)Math.Max(1, Screen.Width);
-        var height = (float)Math.Max(1, Screen.Height);
-        return new Rect(rect.X / width, rect.Y / height, rect.Width / width, rect.Height / height);
-    }
+    /// <inheritdoc/>
+    public Rect StageViewport() => IStageScreen.ViewportOf(_stageArea);
 
     public override void Create()
     {

@@ -50,6 +50,40 @@ public sealed class MenuLayoutTests
         Assert.True(size.Y > 0.6f * room || size.X > 0.6f * across, $"at {width}×{height} the shooter is needlessly small: {size.X:0}×{size.Y:0} px in the {across:0}×{room:0} he has");
     }
 
+    public static TheoryData<GameState, int, int> StageScreens()
+    {
+        var data = new TheoryData<GameState, int, int>();
+        foreach (var state in new[] { GameState.Shop, GameState.Guns })
+        {
+            foreach (var (width, height) in new[] { (540, 960), (444, 960), (360, 640), (900, 700), (1280, 720), (2560, 1440) })
+                data.Add(state, width, height);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StageScreens))]
+    public void The_shop_s_and_the_guns_room_s_shooter_shows_whole_between_the_title_and_the_panel(GameState state, int width, int height)
+    {
+        using var host = OpenMenu(width, height);
+        foreach (var popup in ScreensManager.Instance.ShowedPopups.ToList())
+            ScreensManager.Instance.HidePopup(popup, null);
+        GameStateManager.Instance.GameState = state;
+        host.RunFor(2f);
+        var screen = ScreensManager.Instance.CurrentScreen!;
+        Assert.IsAssignableFrom<ShopScreenBase>(screen);
+        var title = RectOf(screen, "Safe Area/Title");
+        var panel = RectOf(screen, "Safe Area/Panel");
+
+        var (min, max) = CharacterOnScreen(state == GameState.Shop ? "Shop Stage" : "Guns Stage");
+
+        var where = $"{state} at {width}×{height}: the shooter shows over ({min.X:0}, {min.Y:0})..({max.X:0}, {max.Y:0})";
+        Assert.True(min.X >= 0f && max.X <= width && max.Y <= height, $"{where}, off the screen");
+        Assert.True(min.Y >= panel.YMax - 1f, $"{where}, under the panel {panel}");
+        Assert.True(max.Y <= title.YMin + 1f || min.X >= title.XMax, $"{where}, under the title {title}");
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void Every_menu_button_is_on_screen(int width, int height)
@@ -77,10 +111,10 @@ public sealed class MenuLayoutTests
         screen.Transform.Find(path)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
 
     // The box on screen round every drawn part of the menu's shooter, as posed now.
-    private static (Vector2 Min, Vector2 Max) CharacterOnScreen()
+    private static (Vector2 Min, Vector2 Max) CharacterOnScreen(string stage = "Menu Stage")
     {
         var camera = Camera.Main!;
-        var shooter = SceneObject.Find("Menu Stage")!.Transform.Find("Shooter")!.SceneObject;
+        var shooter = SceneObject.Find(stage)!.Transform.Find("Shooter")!.SceneObject;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var parts = shooter.GetComponentsInChildren<MeshRenderer>().Where(r => r.IsActiveAndEnabled).ToList();
