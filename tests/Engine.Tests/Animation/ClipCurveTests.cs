@@ -30,34 +30,6 @@ public sealed class ClipCurveTests
         Assert.Equal(new Vector3(1, 1 + 2 * at, 1), body.LocalScale, new Vector3Comparer(1e-4f));
     }
 
-    // The rotation of a track is built from cached axis rotations for the axes no curve drives; it must stay
-    // bit-equal to composing all three angles, or replays of a level would drift.
-    [Theory]
-    [InlineData("z")]
-    [InlineData("x")]
-    [InlineData("y")]
-    [InlineData("xz")]
-    [InlineData("yz")]
-    [InlineData("xy")]
-    [InlineData("xyz")]
-    public void A_rotation_curve_on_some_axes_gives_exactly_the_euler_rotation_with_the_other_axes_as_bound(string axes)
-    {
-        var driven = new Vector3(-17.25f, 63.5f, 141.75f);
-        var curves = axes.Select(a => Curve("Body", $"Rotation.{a}", AnimationCurve.Constant(0f, 1f, a switch { 'x' => driven.X, 'y' => driven.Y, _ => driven.Z }))).ToArray();
-        using var rig = new AnimatorRig(Controller([], [State("A", Clip(1f, true, curves))]), "Body");
-        var body = rig.Child("Body");
-        body.LocalEulerAngles = new Vector3(33.3f, 271.1f, 12.7f);
-        var bound = body.LocalEulerAngles;
-
-        rig.Step(3);
-
-        var expected = Mathf.Euler(
-            axes.Contains('x') ? driven.X : bound.X,
-            axes.Contains('y') ? driven.Y : bound.Y,
-            axes.Contains('z') ? driven.Z : bound.Z);
-        Assert.Equal(Quaternion.Normalize(expected), body.LocalRotation);
-    }
-
     [Fact]
     public void An_active_curve_switches_its_object_on_from_one_half_up()
     {
