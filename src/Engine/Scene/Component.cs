@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bankshot.Engine.Scene;
 
 /// <summary>
@@ -9,7 +11,7 @@ public abstract class Component
     private SceneObject? _sceneObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public SceneObject SceneObject => _sceneObject ?? NotAttached();
 
     /// <summary>The transform of the object.</summary>
     public Transform Transform => SceneObject.Transform;
@@ -56,6 +58,10 @@ public abstract class Component
     internal virtual void OnDetached()
     {
     }
+
+    // Out of line so the getter above stays small enough to inline: it is read in every hot loop of the engine.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public override string ToString() => $"{(_sceneObject is null ? "?" : _sceneObject.Name)} ({GetType().Name})";
 }
