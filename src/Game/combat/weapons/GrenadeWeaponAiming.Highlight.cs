@@ -7,17 +7,9 @@ using Bankshot.Engine.Physics;
 /// </summary>
 public partial class GrenadeWeaponAiming
 {
-    // The rim and glow on an enemy or a target in reach; alpha is their strength.
+    // The rim and glow on what is in reach; a hostage in its own colour, since the blast would lose the level.
     [SerializeField]
-    private Color _targetHighlightColor = new(1f, 0.94f, 0.48f, 0.9f);
-
-    // The rim and glow on a hostage in reach: the blast would lose the level.
-    [SerializeField]
-    private Color _friendHighlightColor = new(1f, 0.18f, 0.13f, 0.94f);
-
-    // Beats per second of the glow's breathing (0: steady).
-    [SerializeField]
-    private float _targetHighlightPulse = 1.5f;
+    private AimHighlightInfo _targetHighlight = AimHighlightInfo.Default;
 
     // What the blast harms (the grenade's damage layers): only these are lit.
     [SerializeField]
@@ -58,7 +50,7 @@ public partial class GrenadeWeaponAiming
         while (_highlights.Count < _blastTargets.Count)
             _highlights.Add(new TargetHighlight());
         for (var i = 0; i < _highlights.Count; i++)
-            _highlights[i].ShowAimed(i < _blastTargets.Count ? _blastTargets[i] : null, _targetHighlightColor, _friendHighlightColor, _targetHighlightPulse);
+            _highlights[i].ShowAimed(i < _blastTargets.Count ? _blastTargets[i] : null, _targetHighlight);
     }
 
     private void ClearBlastTargets()

@@ -35,12 +35,8 @@ public sealed class TargetHighlight
         }
     }
 
-    /// <summary>
-    /// Lights what an aim names: <paramref name="target"/> in <paramref name="targetColor"/>, or in
-    /// <paramref name="friendColor"/> when it is a hostage; the glow breathes <paramref name="pulse"/> times a second
-    /// (0: steady), so it reads as a pointer rather than a colour. Null ends the highlight.
-    /// </summary>
-    public void ShowAimed(SceneObject? target, Color targetColor, Color friendColor, float pulse)
+    /// <summary>Lights what an aim names in <paramref name="look"/>'s colours, breathing; null ends the highlight.</summary>
+    public void ShowAimed(SceneObject? target, in AimHighlightInfo look)
     {
         if (target is not { IsAlive: true })
         {
@@ -48,8 +44,8 @@ public sealed class TargetHighlight
             return;
         }
 
-        var color = target.GetComponent<FriendCharacter>() is not null ? friendColor : targetColor;
-        var breath = pulse > 0f ? 0.8f + 0.2f * MathF.Sin(Time.RealTime * MathF.Tau * pulse) : 1f;
+        var color = target.GetComponent<FriendCharacter>() is not null ? look.FriendColor : look.TargetColor;
+        var breath = look.Pulse > 0f ? 0.8f + 0.2f * MathF.Sin(Time.RealTime * MathF.Tau * look.Pulse) : 1f;
         Show(target, color with { A = color.A * breath });
     }
 
