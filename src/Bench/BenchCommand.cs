@@ -20,6 +20,7 @@ public static class BenchCommand
         ["startup"] = (_, _, output) => StartupBench.Run(output),
         ["memory"] = (_, game, output) => MemoryBench.Run(game(), output),
         ["level"] = (_, game, output) => LevelBench.Run(game(), output),
+        ["sim"] = (_, game, output) => SimBench.Run(game(), output),
     };
 
     /// <summary>Names that <c>bench</c> accepts.</summary>
