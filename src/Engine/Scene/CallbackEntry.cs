@@ -24,7 +24,7 @@ public sealed class CallbackEntry
 
     // Not serialised: a copy resolves its own method and warns on its own.
     private MethodInfo? _resolved;
-    private object?[]? _arguments;
+    private Action<object, object?>? _call;
     private bool _warnedDestroyed;
 
     /// <summary>A call of <paramref name="method"/> without argument on a <see cref="SceneObject"/> or <see cref="Component"/>.</summary>
@@ -97,11 +97,12 @@ public sealed class CallbackEntry
             return;
         }
 
-        _resolved ??= CallbackMethods.Match(target.GetType(), _method, _hasArgument, _argument)
-            ?? throw new InvalidOperationException($"{target.GetType().Name} has no public method '{_method}' {ArgumentText()}.");
-        _arguments ??= _hasArgument ? [_argument] : [];
-        _resolved.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, _arguments, culture: null);
+        (_call ??= CallbackCallers.For(Resolve(target)))(target, _argument);
     }
+
+    private MethodInfo Resolve(object target) =>
+        _resolved ??= CallbackMethods.MatchOnce(target.GetType(), _method, _hasArgument, _argument)
+            ?? throw new InvalidOperationException($"{target.GetType().Name} has no public method '{_method}' {ArgumentText()}.");
 
     public override string ToString() => _hasArgument ? $"{_target}.{_method}({_argument})" : $"{_target}.{_method}()";
 
