@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Bankshot.Engine.Scene;
 
 public sealed partial class SceneRegistry
@@ -7,13 +9,25 @@ public sealed partial class SceneRegistry
     internal void Activate(SceneObject obj)
     {
         // A snapshot: Awake and OnEnable may add components to this object.
-        var components = obj.Components.ToArray();
-        foreach (var component in components)
+        var components = obj.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (!obj.ActiveInHierarchy || obj.IsDestroyed)
-                return;
-            if (!component.IsDestroyed)
-                ActivateComponent(component);
+            for (var i = 0; i < count; i++)
+                snapshot[i] = components[i];
+            for (var i = 0; i < count; i++)
+            {
+                if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+                    return;
+                if (!snapshot[i].IsDestroyed)
+                    ActivateComponent(snapshot[i]);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
