@@ -133,7 +133,8 @@ internal sealed partial class JsonFileStore
             writer.WriteEndObject();
         }
 
-        return WriteAtomically(PathOf(file), buffer.WrittenSpan);
+        var path = PathOf(file);
+        return HoldsAlready(path, buffer.WrittenSpan) || WriteAtomically(path, buffer.WrittenSpan);
     }
 
     // Temp file in the same folder (same file system, so the rename is atomic), flushed to the disk, then
@@ -153,12 +154,14 @@ internal sealed partial class JsonFileStore
 
             File.Move(temp, path, overwrite: true);
             _unwritten.Remove(path);
+            RememberWritten(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             _unwritten.Add(path);
+            _written.Remove(path);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
             return false;
         }

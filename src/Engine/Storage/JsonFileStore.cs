@@ -140,6 +140,7 @@ internal sealed partial class JsonFileStore
         lock (_gate)
         {
             _files.Remove(file);
+            _written.Remove(PathOf(file));
             TryDelete(PathOf(file));
         }
     }
@@ -150,6 +151,7 @@ internal sealed partial class JsonFileStore
         lock (_gate)
         {
             _files.Clear();
+            _written.Clear();
             if (!Directory.Exists(Folder))
                 return;
             foreach (var path in Directory.EnumerateFiles(Folder))
