@@ -7,7 +7,8 @@ namespace Bankshot.Bench.Play;
 /// <summary>
 /// "bench play": headless play against real time (a player's 1/60 s a frame), on one thread. Warm: the shipped
 /// levels played through the game's own screens, over and over in one process after a first pass. Cold: each
-/// level alone in a fresh process, its play timed from the level's start to its result, JIT included.
+/// level alone in a fresh process, its play timed from the level's start to its result, JIT included. Both count a
+/// level's real time as its frames at 1/60 s: a kill's slow motion stretches the player's seconds, not the game's.
 /// </summary>
 internal static class PlayBench
 {
@@ -62,8 +63,8 @@ internal static class PlayBench
             var cold = Cold(level, profile);
             worst = Math.Min(worst, cold.RealTime);
             output.WriteLine(
-                $"cold {level,-12} fresh process {cold.ProcessSeconds:0.000} s; the level {cold.GameSeconds:0.00} s of play in " +
-                $"{cold.PlaySeconds * 1000:0.0} ms: {cold.RealTime:0}x real time");
+                $"cold {level,-12} fresh process {cold.ProcessSeconds:0.000} s; the level {cold.GameSeconds:0.00} s of game time, " +
+                $"{cold.Frames} frames ({cold.Frames / 60.0:0.00} s), in {cold.PlaySeconds * 1000:0.0} ms: {cold.RealTime:0}x real time");
         }
 
         output.WriteLine($"cold single-level runs, slowest: {worst:0}x real time (target >= {ColdTarget:0}): {Verdict(worst >= ColdTarget)}");
@@ -105,12 +106,13 @@ internal static class PlayBench
         var processSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var last = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
         var parts = last.Split(' ');
-        if (child.ExitCode != 0 || parts.Length != 3 || parts[0] != "cold")
+        if (child.ExitCode != 0 || parts.Length != 4 || parts[0] != "cold")
             throw new InvalidOperationException($"bench play: the cold run of {level} failed (exit {child.ExitCode}): {lines.Trim()}");
         return new ColdFigures(
             processSeconds,
             double.Parse(parts[1], CultureInfo.InvariantCulture),
-            double.Parse(parts[2], CultureInfo.InvariantCulture));
+            long.Parse(parts[2], CultureInfo.InvariantCulture),
+            double.Parse(parts[3], CultureInfo.InvariantCulture));
     }
 
     private static int ColdChild(BenchGameHooks game, string level, TextWriter output)
@@ -123,10 +125,12 @@ internal static class PlayBench
 
         using var host = game.StartHeadless();
         var play = game.OpenLevel(host, level);
+        var frames = host.Context.Time.FrameCount;
         var started = Stopwatch.GetTimestamp();
         var gameSeconds = play();
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        output.WriteLine(FormattableString.Invariant($"cold {gameSeconds} {seconds}"));
+        frames = host.Context.Time.FrameCount - frames;
+        output.WriteLine(FormattableString.Invariant($"cold {gameSeconds} {frames} {seconds}"));
         return 0;
     }
 
@@ -141,8 +145,8 @@ internal static class PlayBench
         public double CpuRealTime => Frames / 60.0 / CpuSeconds;
     }
 
-    private sealed record ColdFigures(double ProcessSeconds, double GameSeconds, double PlaySeconds)
+    private sealed record ColdFigures(double ProcessSeconds, double GameSeconds, long Frames, double PlaySeconds)
     {
-        public double RealTime => GameSeconds / PlaySeconds;
+        public double RealTime => Frames / 60.0 / PlaySeconds;
     }
 }

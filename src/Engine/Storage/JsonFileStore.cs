@@ -58,6 +58,9 @@ internal sealed partial class JsonFileStore
     // Paths whose last write failed: their content is held in memory only, until a write succeeds.
     private readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
 
+    // What each file holds on disk, as this store last wrote it: a write of the same bytes is skipped.
+    private readonly Dictionary<string, WrittenFile> _written = new(StringComparer.Ordinal);
+
     /// <summary>False when the last write of the file failed, so what it holds in memory is not on disk yet.</summary>
     public bool IsOnDisk(string file)
     {
@@ -140,7 +143,6 @@ internal sealed partial class JsonFileStore
         lock (_gate)
         {
             _files.Remove(file);
-            _written.Remove(PathOf(file));
             TryDelete(PathOf(file));
         }
     }

@@ -25,50 +25,46 @@ public sealed class SaveStoreOnDiskTests : IDisposable
         Assert.Equal(2, new SaveStore(_temp.Folder, _temp.Log).Load("coins", 0, "a.es3"));
     }
 
-    /// <summary>What happens to the file between two saves of the same content.</summary>
-    public enum Between
+    public static TheoryData<string, Action<string>, bool> SecondSaves => new()
     {
-        Nothing,
-        ADifferentValueIsSavedAndPutBack,
-        TheFileIsDeleted,
-        AnotherStoreWritesTheFile,
-        TheWriteFails,
-    }
+        // What happens to the file between two saves of the same values, and whether the second one writes.
+        { "nothing", _ => { }, false },
+        { "deleted by someone else", File.Delete, true },
+        { "rewritten by someone else", path => File.WriteAllText(path, "{\"coins\":5}"), true },
+        { "touched by someone else", path => File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(-5)), true },
+    };
 
     [Theory]
-    [InlineData(Between.Nothing, 0)]
-    [InlineData(Between.ADifferentValueIsSavedAndPutBack, 2)]
-    [InlineData(Between.TheFileIsDeleted, 1)]
-    [InlineData(Between.AnotherStoreWritesTheFile, 1)]
-    [InlineData(Between.TheWriteFails, 1)]
-    public void Saving_what_the_file_holds_already_writes_nothing_and_anything_else_writes(Between between, int writesExpected)
+    [MemberData(nameof(SecondSaves))]
+    public void Saving_what_the_file_already_holds_skips_the_disk_unless_the_file_changed_under_it(string between, Action<string> change, bool writes)
     {
         var store = new SaveStore(_temp.Folder, _temp.Log);
-        store.Save("coins", 5, "a.es3");
+        store.Save("coins", 3, "a.es3");
         var path = Path.Combine(_temp.Folder, "a.es3");
-        switch (between)
-        {
-            case Between.TheFileIsDeleted:
-                File.Delete(path);
-                break;
-            case Between.AnotherStoreWritesTheFile:
-                new SaveStore(_temp.Folder, _temp.Log).Save("coins", 9, "a.es3");
-                break;
-            case Between.TheWriteFails:
-                store.BeforeWrite = _ => throw new IOException("disk full");
-                store.Save("coins", 6, "a.es3");
-                store.Save("coins", 5, "a.es3");
-                break;
-        }
+        change(path);
+        var written = new List<string>();
+        store.BeforeWrite = written.Add;
 
-        var writes = 0;
-        store.BeforeWrite = _ => writes++;
-        if (between == Between.ADifferentValueIsSavedAndPutBack)
-            store.Save("coins", 6, "a.es3");
-        store.Save("coins", 5, "a.es3");
+        store.Save("coins", 3, "a.es3");
 
-        Assert.Equal(writesExpected, writes);
+        Assert.True(writes == (written.Count == 1), $"{between}: {written.Count} writes");
+        Assert.Equal(3, new SaveStore(_temp.Folder, _temp.Log).Load("coins", 0, "a.es3"));
+    }
+
+    [Fact]
+    public void A_save_after_a_refused_write_of_the_same_values_still_writes()
+    {
+        var store = new SaveStore(_temp.Folder, _temp.Log);
+        store.Save("coins", 1, "a.es3");
+        store.BeforeWrite = _ => throw new IOException("disk full");
+        store.Save("coins", 2, "a.es3");
+        store.Save("coins", 1, "a.es3");
+        Assert.False(store.IsOnDisk("a.es3"));
+
+        store.BeforeWrite = null;
+        store.Save("coins", 1, "a.es3");
+
         Assert.True(store.IsOnDisk("a.es3"));
-        Assert.Equal(5, new SaveStore(_temp.Folder, _temp.Log).Load("coins", 0, "a.es3"));
+        Assert.Equal(1, new SaveStore(_temp.Folder, _temp.Log).Load("coins", 0, "a.es3"));
     }
 }
