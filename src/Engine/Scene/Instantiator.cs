@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using Bankshot.Engine.Hosting;
@@ -93,23 +92,9 @@ internal static class Instantiator
             return;
         registry.Activate(obj);
         // A snapshot: an Awake may add or move children.
-        var children = obj.Transform.Children;
-        var count = children.Count;
-        if (count == 0)
-            return;
-        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-                snapshot[i] = children[i];
-            for (var i = 0; i < count; i++)
-                Activate(snapshot[i].SceneObject, registry);
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Transform>.Shared.Return(snapshot);
-        }
+        using var children = new ListSnapshot<Transform>(obj.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
+            Activate(children[i].SceneObject, registry);
     }
 
     private static SceneObject CloneTree(SceneObject source, Dictionary<object, object> map, List<(Component Source, Component Copy)> components)
