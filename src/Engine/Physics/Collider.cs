@@ -28,7 +28,7 @@ public abstract class Collider : Behaviour
     internal int PhysicsId { get; set; }
 
     /// <summary>Ids of the colliders this one is told to ignore (both sides hold the pair), or null when none.</summary>
-    internal HashSet<int>? IgnoredColliders { get; set; }
+    internal IdSet? IgnoredColliders { get; set; }
 
     /// <summary>The body carrying this collider's shape, or null while it has none.</summary>
     internal PhysicsBody? Host { get; set; }
