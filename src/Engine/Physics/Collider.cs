@@ -36,6 +36,9 @@ public abstract class Collider : Behaviour
     /// <summary>The shape added to <see cref="Host"/> (the primitive, or the primitive wrapped in its offset).</summary>
     internal RigidBodyShape? Shape { get; set; }
 
+    /// <summary>Half the thinnest width of <see cref="Shape"/> (m), whatever its turn: its world box is never thinner than twice this.</summary>
+    internal float LeastHalfWidth { get; set; }
+
     /// <summary>Enabled in a live, active object: the world counts it.</summary>
     internal bool InWorld { get; set; }
 
