@@ -36,6 +36,12 @@ public sealed partial class PhysicsWorld
     internal Bounds BoundsOf(Collider collider)
     {
         SyncColliders();
+        return BoundsNow(collider);
+    }
+
+    /// <summary><see cref="BoundsOf"/> without bringing the shapes up to date first: for many colliders after one <see cref="SyncColliders"/>.</summary>
+    internal Bounds BoundsNow(Collider collider)
+    {
         if (collider.Shape is not { } shape || collider.Host is not { } host)
             return new Bounds(collider.Transform.Position, Vector3.Zero);
         var orientation = host.Body.Orientation;
