@@ -62,5 +62,10 @@ public sealed class Canvas : UiBehaviour
 
     protected internal override void OnEnable() => System.Register(this);
 
-    protected internal override void OnDisable() => System.Unregister(this);
+    // A hidden canvas lets go of what its last pass walked; it is walked afresh when it shows.
+    protected internal override void OnDisable()
+    {
+        System.Unregister(this);
+        LayoutMemo = null;
+    }
 }
