@@ -36,7 +36,8 @@ internal static class PlayBench
         var warm = Warm(game, levels.Count);
         output.WriteLine(
             $"warm: {warm.Levels} levels through menu, loading and result screens, {warm.Frames:N0} frames in {warm.Seconds:0.000} s " +
-            $"({warm.CpuSeconds:0.000} s of CPU): {warm.MsPerFrame:0.000} ms a frame, {warm.RealTime:0}x real time by the clock, {warm.CpuRealTime:0}x by CPU time");
+            $"({warm.CpuSeconds:0.000} s of CPU, {warm.PlayThreadSeconds:0.000} s of it the playing thread's): {warm.MsPerFrame:0.000} ms a frame, " +
+            $"{warm.RealTime:0}x real time by the clock, {warm.CpuRealTime:0}x by CPU time, {warm.PlayThreadRealTime:0}x by the playing thread's CPU time");
         output.WriteLine($"warm headless play: {warm.RealTime:0}x real time (target >= {WarmTarget:0}): {Verdict(warm.RealTime >= WarmTarget)}");
 
         // As the game's own runs do with their data folder, the cold runs share a JIT profile: each process
@@ -77,6 +78,7 @@ internal static class PlayBench
         var frames = 0L;
         var started = 0L;
         var cpuStarted = TimeSpan.Zero;
+        var threadStarted = 0.0;
         game.Autoplay(host, levelCount * (1 + WarmPasses), () =>
         {
             if (++played != levelCount)
@@ -84,10 +86,12 @@ internal static class PlayBench
             frames = host.Context.Time.FrameCount;
             started = Stopwatch.GetTimestamp();
             cpuStarted = Process.GetCurrentProcess().TotalProcessorTime;
+            threadStarted = ThreadCpuClock.Seconds();
         });
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStarted).TotalSeconds;
-        return new WarmFigures(levelCount * WarmPasses, host.Context.Time.FrameCount - frames, seconds, cpu);
+        var thread = ThreadCpuClock.Seconds() - threadStarted;
+        return new WarmFigures(levelCount * WarmPasses, host.Context.Time.FrameCount - frames, seconds, cpu, thread);
     }
 
     private static ColdFigures Cold(string level, string profile)
@@ -136,8 +140,10 @@ internal static class PlayBench
 
     private static string Verdict(bool pass) => pass ? "PASS" : "FAIL";
 
-    private sealed record WarmFigures(int Levels, long Frames, double Seconds, double CpuSeconds)
+    private sealed record WarmFigures(int Levels, long Frames, double Seconds, double CpuSeconds, double PlayThreadSeconds)
     {
+        public double PlayThreadRealTime => Frames / 60.0 / PlayThreadSeconds;
+
         public double MsPerFrame => Seconds * 1000 / Frames;
 
         public double RealTime => Frames / 60.0 / Seconds;
