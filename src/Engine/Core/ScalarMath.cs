@@ -19,7 +19,7 @@ public static class ScalarMath
         a.W * b.W - a.X * b.X - a.Y * b.Y - a.Z * b.Z);
 
     /// <summary><paramref name="value"/> rotated by <paramref name="rotation"/>, as <c>Vector3.Transform(value, rotation)</c>.</summary>
-    public static Vector3 Rotate(Vector3 value, Quaternion rotation)
+    public static Vector3 Transform(Vector3 value, Quaternion rotation)
     {
         // q · (v, 1) · q*, the library's form: the 1 in w is part of its rounding.
         var conjugate = new Quaternion(-rotation.X, -rotation.Y, -rotation.Z, rotation.W);
@@ -42,7 +42,7 @@ public static class ScalarMath
     }
 
     /// <summary>The point <paramref name="position"/> through <paramref name="matrix"/> (row vector, w = 1), as <c>Vector3.Transform(position, matrix)</c>.</summary>
-    public static Vector3 TransformPoint(Vector3 position, in Matrix4x4 matrix) => new(
+    public static Vector3 Transform(Vector3 position, in Matrix4x4 matrix) => new(
         MathF.FusedMultiplyAdd(matrix.M31, position.Z, MathF.FusedMultiplyAdd(matrix.M21, position.Y, matrix.M11 * position.X)) + matrix.M41,
         MathF.FusedMultiplyAdd(matrix.M32, position.Z, MathF.FusedMultiplyAdd(matrix.M22, position.Y, matrix.M12 * position.X)) + matrix.M42,
         MathF.FusedMultiplyAdd(matrix.M33, position.Z, MathF.FusedMultiplyAdd(matrix.M23, position.Y, matrix.M13 * position.X)) + matrix.M43);

@@ -14,8 +14,8 @@ public sealed class ScalarMathTests
     private static readonly Dictionary<string, Func<Inputs, (float[] Ours, float[] Library)>> Unfused = new()
     {
         ["quaternion product"] = i => (Bits(ScalarMath.Multiply(i.Q1, i.Q2)), Bits(i.Q1 * i.Q2)),
-        ["rotate by a unit quaternion"] = i => (Bits(ScalarMath.Rotate(i.V1, i.Unit1)), Bits(Vector3.Transform(i.V1, i.Unit1))),
-        ["rotate by any quaternion"] = i => (Bits(ScalarMath.Rotate(i.V1, i.Q1)), Bits(Vector3.Transform(i.V1, i.Q1))),
+        ["rotate by a unit quaternion"] = i => (Bits(ScalarMath.Transform(i.V1, i.Unit1)), Bits(Vector3.Transform(i.V1, i.Unit1))),
+        ["rotate by any quaternion"] = i => (Bits(ScalarMath.Transform(i.V1, i.Q1)), Bits(Vector3.Transform(i.V1, i.Q1))),
         ["rotation matrix"] = i => (Bits(ScalarMath.RotationMatrix(i.Unit1)), Bits(Matrix4x4.CreateFromQuaternion(i.Unit1))),
     };
 
@@ -24,7 +24,7 @@ public sealed class ScalarMathTests
         ["vector3 lerp"] = i => (Bits(ScalarMath.Lerp(i.V1, i.V2, i.T)), Bits(Vector3.Lerp(i.V1, i.V2, i.T))),
         ["vector2 lerp"] = i => (Bits(ScalarMath.Lerp(i.V1.AsVector2(), i.V2.AsVector2(), i.T)), Bits(Vector2.Lerp(i.V1.AsVector2(), i.V2.AsVector2(), i.T))),
         ["matrix product"] = i => (Bits(ScalarMath.Multiply(i.M1, i.M2)), Bits(i.M1 * i.M2)),
-        ["point through a matrix"] = i => (Bits(ScalarMath.TransformPoint(i.V1, i.M1)), Bits(Vector3.Transform(i.V1, i.M1))),
+        ["point through a matrix"] = i => (Bits(ScalarMath.Transform(i.V1, i.M1)), Bits(Vector3.Transform(i.V1, i.M1))),
         ["scale, rotation, translation"] = i => (
             Bits(ScalarMath.ScaleRotationTranslation(i.V1, i.Unit1, i.V2)),
             Bits(Matrix4x4.CreateScale(i.V1) * Matrix4x4.CreateFromQuaternion(i.Unit1) * Matrix4x4.CreateTranslation(i.V2))),
