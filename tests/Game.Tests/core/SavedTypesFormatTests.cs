@@ -19,10 +19,11 @@ public sealed class SavedTypesFormatTests : IDisposable
         RuntimeHelpers.RunClassConstructor(typeof(StatisticsManager).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(DailyMissionManager).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(SkinsResourcesHandler<DefaultSkinResourceHandler>).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(RewardGrant).TypeHandle);
     }
 
     // A file the reflection serializer wrote, and how to load and save again each key it holds.
-    public static TheoryData<string> Files => new() { "SaveFile.json", "Empty.json", "Skins.json" };
+    public static TheoryData<string> Files => new() { "SaveFile.json", "Empty.json", "Skins.json", "Grants.json" };
 
     private static readonly Dictionary<string, Action<SaveStore, string, string>> Keys = new()
     {
@@ -30,6 +31,8 @@ public sealed class SavedTypesFormatTests : IDisposable
         ["last_active_daily_missions"] = RoundTrip<Dictionary<string, DailyMissionBase>>,
         ["default_skin_progress_skins_key"] = RoundTrip<Dictionary<string, SkinProgressInfo>>,
         ["weapon_progress_skins_key"] = RoundTrip<Dictionary<string, SkinProgressInfo>>,
+        ["pending_grant_ChestRoom"] = RoundTrip<PendingGrant>,
+        ["pending_grant_Wheel"] = RoundTrip<PendingGrant>,
     };
 
     [Theory]
@@ -50,15 +53,16 @@ public sealed class SavedTypesFormatTests : IDisposable
     }
 
     [Fact]
-    public void Progress_missions_and_skins_read_back_as_they_were_saved()
+    public void Progress_missions_skins_and_grants_read_back_as_they_were_saved()
     {
-        foreach (var file in new[] { "SaveFile.json", "Skins.json" })
+        foreach (var file in new[] { "SaveFile.json", "Skins.json", "Grants.json" })
             File.Copy(Fixture(file), Path.Combine(_folder, file));
         var store = new SaveStore(_folder, _log);
 
         var progress = store.Load<Dictionary<string, StatisticsManager.LevelSaveInfo>>("levels_progress", null!);
         var missions = store.Load<Dictionary<string, DailyMissionBase>>("last_active_daily_missions", null!);
         var skins = store.Load<Dictionary<string, SkinProgressInfo>>("default_skin_progress_skins_key", null!, "Skins.json");
+        var grant = store.Load<PendingGrant>("pending_grant_ChestRoom", null!, "Grants.json");
 
         Assert.Equal(
             [("Tutorial_1", 3), ("Level_6", 0), ("Depot_7", 2), ("Niveau \"é\" ü", -1), ("Foundry_10", int.MaxValue)],
@@ -69,6 +73,7 @@ public sealed class SavedTypesFormatTests : IDisposable
         Assert.Equal(
             [("Cowboy", SkinGetType.MainCurrency, 250), ("Ninja", SkinGetType.Ads, 2), ("Robot", SkinGetType.PercentProgress, 0)],
             skins.Select(s => (s.Key, s.Value.Type, s.Value.Value)));
+        Assert.Equal(("0f8c2d4e6a8b4c0e9d7f5a3b1c2d4e6f", "a1b2c3d4e5f60718293a4b5c6d7e8f90", 150), (grant.Token, grant.RewardGuid, grant.Coins));
     }
 
     public void Dispose()
