@@ -104,6 +104,7 @@ internal sealed partial class JsonFileStore
         var aside = stamp;
         for (var n = 2; File.Exists(aside); n++)
             aside = $"{stamp}-{n}";
+        _written.Remove(path);
         try
         {
             File.Move(path, aside);
@@ -143,6 +144,8 @@ internal sealed partial class JsonFileStore
         var temp = Path.Combine(Folder, $"~{Guid.NewGuid():N}{TempSuffix}");
         try
         {
+            if (AlreadyOnDisk(path, bytes))
+                return true;
             BeforeWrite?.Invoke(path);
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -153,19 +156,35 @@ internal sealed partial class JsonFileStore
 
             File.Move(temp, path, overwrite: true);
             _unwritten.Remove(path);
+            _written[path] = new WrittenFile(bytes.ToArray(), File.GetLastWriteTimeUtc(path));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             _unwritten.Add(path);
+            _written.Remove(path);
             _log.Write(LogLevel.Error, $"Storage file '{path}' can't be written ({e.Message}); the previous content is kept on disk.");
             return false;
         }
     }
 
+    // Half of a level's saves write what the file already holds (a reward that changed nothing of its file, a
+    // currency saved again): each costs a flush to the disk, on the frame's thread, for nothing.
+    // The file's size and time say nothing else wrote or removed it since.
+    private bool AlreadyOnDisk(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (!_written.TryGetValue(path, out var last) || _unwritten.Contains(path) || !last.Bytes.AsSpan().SequenceEqual(bytes))
+            return false;
+        var info = new FileInfo(path);
+        return info.Exists && info.Length == last.Bytes.Length && info.LastWriteTimeUtc == last.Time;
+    }
+
+    private readonly record struct WrittenFile(byte[] Bytes, DateTime Time);
+
     private void TryDelete(string path)
     {
+        _written.Remove(path);
         try
         {
             if (File.Exists(path))

@@ -62,6 +62,9 @@ internal sealed partial class JsonFileStore
     // Paths whose last write failed: their content is held in memory only, until a write succeeds.
     private readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
 
+    // What each file holds on disk, as this store last wrote it: a write of the same bytes is skipped.
+    private readonly Dictionary<string, WrittenFile> _written = new(StringComparer.Ordinal);
+
     /// <summary>False when the last write of the file failed, so what it holds in memory is not on disk yet.</summary>
     public bool IsOnDisk(string file)
     {
@@ -154,6 +157,7 @@ internal sealed partial class JsonFileStore
         lock (_gate)
         {
             _files.Clear();
+            _written.Clear();
             if (!Directory.Exists(Folder))
                 return;
             foreach (var path in Directory.EnumerateFiles(Folder))
