@@ -29,6 +29,8 @@ public sealed partial class PhysicsWorld
         if (_sortScratch.Length < _stepEvents.Count / 2)
             _sortScratch = new ContactEvent[_stepEvents.Count];
         StableSort.Sort(CollectionsMarshal.AsSpan(_stepEvents), _sortScratch, ContactEvent.StepOrder);
+        // The scratch must not keep a destroyed level's colliders reachable.
+        Array.Clear(_sortScratch, 0, _stepEvents.Count / 2);
         for (var i = 0; i < _stepEvents.Count; i++)
             Send(_stepEvents[i]);
         _stepEvents.Clear();
