@@ -25,6 +25,7 @@ public sealed class CallbackEntry
     // Not serialised: a copy resolves its own method and warns on its own.
     private MethodInfo? _resolved;
     private object?[]? _arguments;
+    private Action? _call;
     private bool _warnedDestroyed;
 
     /// <summary>A call of <paramref name="method"/> without argument on a <see cref="SceneObject"/> or <see cref="Component"/>.</summary>
@@ -99,6 +100,13 @@ public sealed class CallbackEntry
 
         _resolved ??= CallbackMethods.Match(target.GetType(), _method, _hasArgument, _argument)
             ?? throw new InvalidOperationException($"{target.GetType().Name} has no public method '{_method}' {ArgumentText()}.");
+        // A bound delegate calls the precompiled method itself; the reflection invoke would JIT a stub for it.
+        if (!_hasArgument && _resolved.ReturnType == typeof(void))
+        {
+            (_call ??= _resolved.CreateDelegate<Action>(target))();
+            return;
+        }
+
         _arguments ??= _hasArgument ? [_argument] : [];
         _resolved.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, _arguments, culture: null);
     }
