@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bankshot.Engine;
 
@@ -51,10 +52,22 @@ public static class ScalarMath
     public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
     {
         Matrix4x4 m;
-        (m.M11, m.M12, m.M13, m.M14) = Row(a.M11, a.M12, a.M13, a.M14, b);
-        (m.M21, m.M22, m.M23, m.M24) = Row(a.M21, a.M22, a.M23, a.M24, b);
-        (m.M31, m.M32, m.M33, m.M34) = Row(a.M31, a.M32, a.M33, a.M34, b);
-        (m.M41, m.M42, m.M43, m.M44) = Row(a.M41, a.M42, a.M43, a.M44, b);
+        m.M11 = Entry(a.M11, a.M12, a.M13, a.M14, b.M11, b.M21, b.M31, b.M41);
+        m.M12 = Entry(a.M11, a.M12, a.M13, a.M14, b.M12, b.M22, b.M32, b.M42);
+        m.M13 = Entry(a.M11, a.M12, a.M13, a.M14, b.M13, b.M23, b.M33, b.M43);
+        m.M14 = Entry(a.M11, a.M12, a.M13, a.M14, b.M14, b.M24, b.M34, b.M44);
+        m.M21 = Entry(a.M21, a.M22, a.M23, a.M24, b.M11, b.M21, b.M31, b.M41);
+        m.M22 = Entry(a.M21, a.M22, a.M23, a.M24, b.M12, b.M22, b.M32, b.M42);
+        m.M23 = Entry(a.M21, a.M22, a.M23, a.M24, b.M13, b.M23, b.M33, b.M43);
+        m.M24 = Entry(a.M21, a.M22, a.M23, a.M24, b.M14, b.M24, b.M34, b.M44);
+        m.M31 = Entry(a.M31, a.M32, a.M33, a.M34, b.M11, b.M21, b.M31, b.M41);
+        m.M32 = Entry(a.M31, a.M32, a.M33, a.M34, b.M12, b.M22, b.M32, b.M42);
+        m.M33 = Entry(a.M31, a.M32, a.M33, a.M34, b.M13, b.M23, b.M33, b.M43);
+        m.M34 = Entry(a.M31, a.M32, a.M33, a.M34, b.M14, b.M24, b.M34, b.M44);
+        m.M41 = Entry(a.M41, a.M42, a.M43, a.M44, b.M11, b.M21, b.M31, b.M41);
+        m.M42 = Entry(a.M41, a.M42, a.M43, a.M44, b.M12, b.M22, b.M32, b.M42);
+        m.M43 = Entry(a.M41, a.M42, a.M43, a.M44, b.M13, b.M23, b.M33, b.M43);
+        m.M44 = Entry(a.M41, a.M42, a.M43, a.M44, b.M14, b.M24, b.M34, b.M44);
         return m;
     }
 
@@ -94,11 +107,11 @@ public static class ScalarMath
         return m;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Blend(float a, float b, float s, float t) => MathF.FusedMultiplyAdd(a, s, b * t);
 
-    private static (float, float, float, float) Row(float x, float y, float z, float w, in Matrix4x4 b) => (
-        MathF.FusedMultiplyAdd(w, b.M41, MathF.FusedMultiplyAdd(z, b.M31, MathF.FusedMultiplyAdd(y, b.M21, x * b.M11))),
-        MathF.FusedMultiplyAdd(w, b.M42, MathF.FusedMultiplyAdd(z, b.M32, MathF.FusedMultiplyAdd(y, b.M22, x * b.M12))),
-        MathF.FusedMultiplyAdd(w, b.M43, MathF.FusedMultiplyAdd(z, b.M33, MathF.FusedMultiplyAdd(y, b.M23, x * b.M13))),
-        MathF.FusedMultiplyAdd(w, b.M44, MathF.FusedMultiplyAdd(z, b.M34, MathF.FusedMultiplyAdd(y, b.M24, x * b.M14))));
+    // One entry of a product: a row of a by a column of b, in the library's order.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Entry(float x, float y, float z, float w, float b1, float b2, float b3, float b4) =>
+        MathF.FusedMultiplyAdd(w, b4, MathF.FusedMultiplyAdd(z, b3, MathF.FusedMultiplyAdd(y, b2, x * b1)));
 }
