@@ -28,13 +28,16 @@ public abstract class Collider : Behaviour
     internal int PhysicsId { get; set; }
 
     /// <summary>Ids of the colliders this one is told to ignore (both sides hold the pair), or null when none.</summary>
-    internal HashSet<int>? IgnoredColliders { get; set; }
+    internal IdSet? IgnoredColliders { get; set; }
 
     /// <summary>The body carrying this collider's shape, or null while it has none.</summary>
     internal PhysicsBody? Host { get; set; }
 
     /// <summary>The shape added to <see cref="Host"/> (the primitive, or the primitive wrapped in its offset).</summary>
     internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>Half the thinnest width of <see cref="Shape"/> (m), whatever its turn: its world box is never thinner than twice this.</summary>
+    internal float LeastHalfWidth { get; set; }
 
     /// <summary>Enabled in a live, active object: the world counts it.</summary>
     internal bool InWorld { get; set; }

@@ -18,7 +18,10 @@ internal static class ContinuousCollisionGate
     /// True when <paramref name="body"/> can tunnel in the coming step: dynamic, awake, and its surface (the centre's
     /// speed plus the spin times the reach of its shapes) moving at half of <paramref name="pairMinSpeed"/> (m/s) or more.
     /// </summary>
-    public static bool CanTunnel(JBody body, float pairMinSpeed)
+    /// <param name="body">The solver body.</param>
+    /// <param name="pairMinSpeed">The world's least pair speed for a sweep, m/s.</param>
+    /// <param name="entry">The engine's entry for the body, which keeps its reach for the step; null measures it anew.</param>
+    public static bool CanTunnel(JBody body, float pairMinSpeed, PhysicsBody? entry = null)
     {
         if (body.MotionType != MotionType.Dynamic || !body.IsActive)
             return false;
@@ -27,7 +30,7 @@ internal static class ContinuousCollisionGate
         if (linear >= least)
             return true;
         var spin = ((Vector3)body.AngularVelocity).Length();
-        return spin > 0f && linear + spin * Reach(body) >= least;
+        return spin > 0f && linear + spin * ReachOf(body, entry) >= least;
     }
 
     /// <summary>
@@ -37,7 +40,12 @@ internal static class ContinuousCollisionGate
     /// whole spins every limb, which Jitter2's own estimate adds up as if they spun apart; limbs that only go deeper
     /// into each other are left to the ordinary contacts, which push them out.
     /// </summary>
-    public static bool CanPassThroughEachOther(JBody a, JBody b, float pairMinSpeed)
+    /// <param name="a">One body.</param>
+    /// <param name="b">The other body.</param>
+    /// <param name="pairMinSpeed">The world's least pair speed for a sweep, m/s.</param>
+    /// <param name="entryA">The engine's entry for <paramref name="a"/>, which keeps its reach for the step, or null.</param>
+    /// <param name="entryB">The same for <paramref name="b"/>.</param>
+    public static bool CanPassThroughEachOther(JBody a, JBody b, float pairMinSpeed, PhysicsBody? entryA = null, PhysicsBody? entryB = null)
     {
         var least = pairMinSpeed * 2f;
         Vector3 velocityA = a.Velocity, velocityB = b.Velocity, spinA = a.AngularVelocity, spinB = b.AngularVelocity;
@@ -45,18 +53,20 @@ internal static class ContinuousCollisionGate
         var spinApart = (spinB - spinA).Length();
         // A point of A's at r from its centre moves in B's frame at (vA - vB) + wB x (cB - cA) + (wA - wB) x r; both ways round.
         var fromA = (velocityA - velocityB + Vector3.Cross(spinB, centreB - centreA)).Length();
-        if (!Reaches(fromA, spinApart, a, least))
+        if (!Reaches(fromA, spinApart, a, entryA, least))
             return false;
         var fromB = (velocityB - velocityA + Vector3.Cross(spinA, centreA - centreB)).Length();
-        return Reaches(fromB, spinApart, b, least);
+        return Reaches(fromB, spinApart, b, entryB, least);
     }
 
     // The body's shapes are measured only when the centre's speed alone falls short.
-    private static bool Reaches(float centreSpeed, float spin, JBody body, float least) =>
-        centreSpeed >= least || (spin > 0f && centreSpeed + spin * Reach(body) >= least);
+    private static bool Reaches(float centreSpeed, float spin, JBody body, PhysicsBody? entry, float least) =>
+        centreSpeed >= least || (spin > 0f && centreSpeed + spin * ReachOf(body, entry) >= least);
 
-    // The farthest any corner of the body's shapes' boxes lies from its centre, as Jitter2 measures a spinning surface.
-    private static float Reach(JBody body)
+    private static float ReachOf(JBody body, PhysicsBody? entry) => entry is null ? Reach(body) : entry.ReachInStep(entry.World.StepCount);
+
+    /// <summary>The farthest any corner of the body's shapes' boxes lies from its centre (m), as Jitter2 measures a spinning surface.</summary>
+    internal static float Reach(JBody body)
     {
         var reach = 0f;
         var orientation = body.Orientation;

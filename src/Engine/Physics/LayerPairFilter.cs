@@ -20,16 +20,23 @@ internal sealed class LayerPairFilter : IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
             return false;
-        if (shapeA.RigidBody.MotionType != MotionType.Dynamic && shapeB.RigidBody.MotionType != MotionType.Dynamic)
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic)
             return false;
-        var a = PhysicsWorld.ColliderOf(shapeA);
-        var b = PhysicsWorld.ColliderOf(shapeB);
+        if (bodyA.Tag is not PhysicsBody hostA || bodyB.Tag is not PhysicsBody hostB)
+            return false;
+        var a = hostA.ColliderOf(shapeA);
+        var b = hostB.ColliderOf(shapeB);
         if (a is null || b is null || a.IsTrigger || b.IsTrigger)
             return false;
-        if (!_world.ShouldCollide(a, b))
+        // A collider's host is the body whose shape it is, so the owners come from the bodies in hand.
+        var ownerA = hostA.Owner;
+        var ownerB = hostB.Owner;
+        if (!_world.ShouldCollide(a, ownerA, b, ownerB))
             return false;
-        return a.Host?.Owner is not { JointGroup: not 0 and var group } || b.Host?.Owner?.JointGroup != group
+        return ownerA is not { JointGroup: not 0 and var group } || ownerB?.JointGroup != group
             || !SweepPhase.IsSweeping(_world.Jitter)
-            || ContinuousCollisionGate.CanPassThroughEachOther(shapeA.RigidBody, shapeB.RigidBody, _world.ContinuousCollisionMinSpeed);
+            || ContinuousCollisionGate.CanPassThroughEachOther(bodyA, bodyB, _world.ContinuousCollisionMinSpeed, hostA, hostB);
     }
 }

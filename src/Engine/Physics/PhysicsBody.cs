@@ -77,6 +77,40 @@ internal sealed class PhysicsBody
 
     public bool MovedThisStep => !PreviousPosition.Equals(Body.Position) || !PreviousOrientation.Equals(Body.Orientation);
 
+    // The reach of the shapes (see ContinuousCollisionGate.Reach) as last measured: the step and the pose it was measured at.
+    private float _reach;
+    private long _reachStep = -1;
+    private JVector _reachPosition;
+    private JQuaternion _reachOrientation;
+
+    /// <summary>
+    /// <see cref="ContinuousCollisionGate.Reach"/> of this body, measured at most once per pose in step
+    /// <paramref name="step"/>: the gate asks for it once per body and once per pair of limbs in each sweep pass, and
+    /// the bodies hold their pose through the passes. Shapes change only between steps.
+    /// </summary>
+    public float ReachInStep(long step)
+    {
+        var position = Body.Position;
+        var orientation = Body.Orientation;
+        if (step != _reachStep || !SameBits(position, _reachPosition) || !SameBits(orientation, _reachOrientation))
+        {
+            _reach = ContinuousCollisionGate.Reach(Body);
+            _reachStep = step;
+            _reachPosition = position;
+            _reachOrientation = orientation;
+        }
+
+        return _reach;
+    }
+
+    private static bool SameBits(JVector a, JVector b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool SameBits(JQuaternion a, JQuaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+
     /// <summary>The collider whose shape is <paramref name="shape"/>, or null.</summary>
     public Collider? ColliderOf(object shape)
     {

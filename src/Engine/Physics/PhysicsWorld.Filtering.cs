@@ -72,15 +72,16 @@ public sealed partial class PhysicsWorld
     /// near pair in every step, so the usual case is one bit test; the ignore lists, kept on the objects that have
     /// them (so they go with those objects), are looked at only then.
     /// </summary>
-    internal bool ShouldCollide(Collider a, Collider b)
+    internal bool ShouldCollide(Collider a, Collider b) => ShouldCollide(a, a.Host?.Owner, b, b.Host?.Owner);
+
+    /// <summary><see cref="ShouldCollide(Collider, Collider)"/> for colliders whose hosts' rigid bodies (or null) are in hand.</summary>
+    internal bool ShouldCollide(Collider a, Rigidbody? ownerA, Collider b, Rigidbody? ownerB)
     {
         if ((_layerMasks[a.SceneObject.Layer] & (1 << b.SceneObject.Layer)) == 0)
             return false;
         if (a.IgnoredColliders is { } colliders && colliders.Contains(b.PhysicsId))
             return false;
-        if (a.Host?.Owner is not { IgnoredBodies: { } bodies } || b.Host?.Owner is not { } rbB)
-            return true;
-        return !bodies.Contains(rbB.PhysicsId);
+        return ownerA?.IgnoredBodies is not { } bodies || ownerB is null || !bodies.Contains(ownerB.PhysicsId);
     }
 
     private bool LayersCollide(int a, int b) => (_layerMasks[a] & (1 << b)) != 0;
@@ -94,10 +95,10 @@ public sealed partial class PhysicsWorld
             throw new ArgumentException("A collider or body can't be told to ignore itself.");
     }
 
-    private static HashSet<int>? SetIgnored(HashSet<int>? ids, int other, bool ignore)
+    private static IdSet? SetIgnored(IdSet? ids, int other, bool ignore)
     {
         if (ignore)
-            (ids ??= new HashSet<int>()).Add(other);
+            (ids ??= new IdSet()).Add(other);
         else
             ids?.Remove(other);
         return ids is { Count: > 0 } ? ids : null;

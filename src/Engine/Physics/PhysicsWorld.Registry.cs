@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
             MassDirty = true,
         };
         rb.Body = entry;
+        BodiesVersion++;
         var (linear, angular) = rb.TakeVelocityOutside();
         ApplyBodySettings(entry, RigidbodySettings.Of(rb), force: true);
         if (!entry.IsKinematic)
@@ -77,7 +78,11 @@ public sealed partial class PhysicsWorld
         _world.Remove(entry.Body);
         _bodies.Remove(entry);
         rb.Body = null;
+        BodiesVersion++;
     }
+
+    /// <summary>Changes whenever a rigid body enters or leaves the world: what holds on to bodies compares it.</summary>
+    internal int BodiesVersion { get; private set; }
 
     /// <summary>The body a collider should join: the nearest rigid body in the world on it or above it, else its own static body.</summary>
     private PhysicsBody HostFor(Collider collider)

@@ -36,6 +36,12 @@ public sealed partial class PhysicsWorld
     internal Bounds BoundsOf(Collider collider)
     {
         SyncColliders();
+        return BoundsNow(collider);
+    }
+
+    /// <summary><see cref="BoundsOf"/> without bringing the shapes up to date first: for many colliders after one <see cref="SyncColliders"/>.</summary>
+    internal Bounds BoundsNow(Collider collider)
+    {
         if (collider.Shape is not { } shape || collider.Host is not { } host)
             return new Bounds(collider.Transform.Position, Vector3.Zero);
         var orientation = host.Body.Orientation;
@@ -59,6 +65,7 @@ public sealed partial class PhysicsWorld
         var shape = BuildShape(collider, host);
         host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
+        collider.LeastHalfWidth = LeastHalfWidthOf(shape);
         collider.Host = host;
         host.Colliders.Add(collider);
         host.MassDirty = true;
@@ -92,6 +99,17 @@ public sealed partial class PhysicsWorld
         var matrix = JMatrix.CreateFromQuaternion(rotation);
         return new TransformedShape(primitive, offset, matrix);
     }
+
+    /// <summary>Half the thinnest width of a shape however it is turned (m); 0 for a shape not built here.</summary>
+    private static float LeastHalfWidthOf(RigidBodyShape shape) => shape switch
+    {
+        TransformedShape transformed => transformed.OriginalShape is RigidBodyShape inner ? LeastHalfWidthOf(inner) : 0f,
+        SphereShape sphere => sphere.Radius,
+        CapsuleShape capsule => capsule.Radius,
+        // A turned box is at least its smallest side thick along every axis.
+        BoxShape box => MathF.Min(box.Size.X, MathF.Min(box.Size.Y, box.Size.Z)) * 0.5f,
+        _ => 0f,
+    };
 
     private static bool IsIdentity(Quaternion q) => MathF.Abs(MathF.Abs(q.W) - 1f) < 1e-6f;
 }

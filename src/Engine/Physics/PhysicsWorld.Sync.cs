@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld
     private void GateContinuousCollision(PhysicsBody body)
     {
         var jitter = body.Body;
-        var sweep = body.Applied.ContinuousCollision && ContinuousCollisionEnabled && ContinuousCollisionGate.CanTunnel(jitter, _world.CcdVelocityThreshold);
+        var sweep = body.Applied.ContinuousCollision && ContinuousCollisionEnabled && ContinuousCollisionGate.CanTunnel(jitter, _world.CcdVelocityThreshold, body);
         if (jitter.EnableCcd == sweep)
             return;
         // Jitter2 moves the body's proxies in its tree, whose free lists grow to their high-water mark: its bytes, not ours.

@@ -65,12 +65,17 @@ public sealed partial class PhysicsWorld
         var host = collider.Host!;
         if (host.IsStatic || !host.MovedThisStep)
             return false;
+        var move = (Vector3)host.Body.Position - host.PreviousPosition;
+        var distance = move.Length();
+        // However it is turned, its box is at least twice the half width thick: a move of no more than that is
+        // short of it, rounding far from the origin included, and needs no box.
+        if (distance <= collider.LeastHalfWidth)
+            return false;
         var orientation = host.Body.Orientation;
         var position = host.Body.Position;
         collider.Shape!.CalculateBoundingBox(orientation, position, out var box);
         var size = (Vector3)box.Max - box.Min;
-        var move = (Vector3)host.Body.Position - host.PreviousPosition;
-        return move.Length() > MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        return distance > MathF.Min(size.X, MathF.Min(size.Y, size.Z));
     }
 
     /// <summary>Everything whose box meets the box the trigger swept through in this step.</summary>

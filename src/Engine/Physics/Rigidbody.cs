@@ -56,7 +56,7 @@ public sealed partial class Rigidbody : Component
     internal int JointGroup { get; set; }
 
     /// <summary>Ids of the bodies this one is told to ignore (both sides hold the pair), or null when none.</summary>
-    internal HashSet<int>? IgnoredBodies { get; set; }
+    internal IdSet? IgnoredBodies { get; set; }
 
     /// <summary>
     /// Linear velocity in m/s, world space. Setting it on a kinematic body does nothing (its transform's move

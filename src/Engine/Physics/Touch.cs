@@ -7,7 +7,8 @@ internal readonly record struct Touch(Collider A, Collider B, Vector3 Point, Vec
 {
     public static readonly Comparison<Touch> PairThenDepth = Compare;
 
-    public ulong Key => PairKey.Of(A.PhysicsId, B.PhysicsId);
+    /// <summary>The pair's key, worked out once: the sort of a step's touches compares it many times over.</summary>
+    public ulong Key { get; } = PairKey.Of(A.PhysicsId, B.PhysicsId);
 
     // The deepest contact of a pair comes first and stands for the pair.
     private static int Compare(Touch x, Touch y)

@@ -42,6 +42,7 @@ public sealed partial class Puppet
         }
 
         _bindings = bindings.ToArray();
+        _bodiesVersionSeen = -1;
         FindJointParents();
         LinkColliders();
         IgnoreOwnCollisions();

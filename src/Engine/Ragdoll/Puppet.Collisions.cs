@@ -91,9 +91,11 @@ public sealed partial class Puppet
         if (!SelfCollision)
             return;
         var physics = SceneObject.Context.Physics;
+        // One sync builds every shape there is to build; asking each collider for its bounds would sync again each time.
+        physics.SyncColliders();
         var boxes = new List<Bounds>[_bindings.Length];
         for (var i = 0; i < _bindings.Length; i++)
-            boxes[i] = BoxesOf(_bindings[i]);
+            boxes[i] = BoxesOf(physics, _bindings[i]);
         for (var i = 0; i < _bindings.Length; i++)
         {
             for (var j = i + 1; j < _bindings.Length; j++)
@@ -104,14 +106,14 @@ public sealed partial class Puppet
         }
     }
 
-    private static List<Bounds> BoxesOf(MuscleBinding binding)
+    private static List<Bounds> BoxesOf(PhysicsWorld physics, MuscleBinding binding)
     {
         var boxes = new List<Bounds>();
         foreach (var collider in binding.Colliders)
         {
             if (!collider.InWorld)
                 continue;
-            var box = collider.Bounds;
+            var box = physics.BoundsNow(collider);
             boxes.Add(new Bounds(box.Center, box.Size + new Vector3(OverlapMargin)));
         }
 

@@ -6,6 +6,9 @@ public sealed partial class Puppet
     private Jitter2.Dynamics.RigidBody?[] _jointedBodies = [];
     private bool _overlapsIgnored;
 
+    // The world's body roster when the jointed bodies were last compared: they can only change with it.
+    private int _bodiesVersionSeen = -1;
+
     /// <summary>The pivot correction as the solver gets it: the designer's value where it can be used, else the default.</summary>
     internal float PivotBias => PivotCorrection is > 0f and <= 1f ? PivotCorrection : 0.5f;
 
@@ -20,6 +23,10 @@ public sealed partial class Puppet
     /// </summary>
     internal void EnsureJoints()
     {
+        var bodiesVersion = SceneObject.Context.Physics.BodiesVersion;
+        if (bodiesVersion == _bodiesVersionSeen)
+            return;
+        _bodiesVersionSeen = bodiesVersion;
         if (!JointedBodiesChanged())
             return;
         if (!_overlapsIgnored)

@@ -10,8 +10,10 @@ public sealed partial class ParticleSystem
     {
         if (count <= 0)
             return;
-        EnsureCapacity();
-        var limit = Math.Min(_particles.Length, Math.Max(1, MaxParticles));
+        var limit = Limit;
+        var wanted = (int)Math.Min(limit, (long)_count + count);
+        if (wanted > _particles.Length)
+            GrowTo(Math.Min(limit, Math.Max(wanted, _particles.Length * 2)));
         var random = Context.Random;
         var world = SimulationSpace == ParticleSimulationSpace.World;
         var toWorld = world ? Transform.LocalToWorld : Matrix4x4.Identity;

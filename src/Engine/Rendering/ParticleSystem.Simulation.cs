@@ -122,10 +122,33 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private void EnsureCapacity()
+    /// <summary>The most particles that may live at once under <see cref="MaxParticles"/>.</summary>
+    private int Limit => Math.Clamp(MaxParticles, 1, MaxParticlesLimit);
+
+    /// <summary>
+    /// Sizes the buffer for what the system can hold alive (its bursts and its rate over the longest lifetime)
+    /// rather than for <see cref="MaxParticles"/>: most systems never hold more than a few dozen, and an effect
+    /// made many times a level would otherwise clear a large fresh block each time. Emit grows it if ever needed.
+    /// </summary>
+    private void EnsureCapacity() => GrowTo(Math.Min(Limit, AliveBound()));
+
+    private void GrowTo(int capacity)
     {
-        var capacity = Math.Clamp(MaxParticles, 1, MaxParticlesLimit);
         if (_particles.Length < capacity)
             Array.Resize(ref _particles, capacity);
+    }
+
+    /// <summary>Particles alive at once when playing: each burst of every cycle a lifetime overlaps, and the rate over a lifetime.</summary>
+    private int AliveBound()
+    {
+        double lifetime = MathF.Max(MathF.Max(StartLifetime.Min, StartLifetime.Max), 1e-4f);
+        double bursts = 0;
+        for (var i = 0; i < Bursts.Count; i++)
+            bursts += Math.Max(0, Bursts[i].Count);
+        var cycles = Looping && Duration > 0f ? Math.Ceiling(lifetime / Duration) + 1 : 1;
+        // Two more than the rate: a frame's rounding carry, and a step that emits before it ages.
+        var rate = RateOverTime > 0f ? RateOverTime * lifetime + 2 : 0;
+        var bound = bursts * cycles + rate;
+        return double.IsFinite(bound) ? (int)Math.Clamp(Math.Ceiling(bound), 1, MaxParticlesLimit) : MaxParticlesLimit;
     }
 }

@@ -7,8 +7,9 @@ namespace Bankshot.Engine.Rendering;
 /// Emits and moves particles, drawn as camera-facing pictures. A system plays in cycles of
 /// <see cref="Duration"/> seconds (again and again when <see cref="Looping"/>), emitting its
 /// <see cref="Bursts"/> and <see cref="RateOverTime"/>; each particle lives its lifetime under gravity and
-/// damping, changing size and colour over its life. Particles live in a fixed array of
-/// <see cref="MaxParticles"/>, so a running system allocates nothing. It simulates in the late update.
+/// damping, changing size and colour over its life. Particles live in an array sized on Play for what the
+/// system can hold alive (never more than <see cref="MaxParticles"/>) and kept, so a running system allocates
+/// nothing; an emission that finds it full grows it, up to <see cref="MaxParticles"/>. It simulates in the late update.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {

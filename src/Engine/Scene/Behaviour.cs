@@ -27,8 +27,10 @@ public abstract class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (IsAlive)
-                SceneObject.Registry?.OnBehaviourEnabledChanged(this);
+            if (!IsAlive)
+                return;
+            SceneObject.NoteStructureChanged();
+            SceneObject.Registry?.OnBehaviourEnabledChanged(this);
         }
     }
 

@@ -24,8 +24,7 @@ public sealed class CallbackEntry
 
     // Not serialised: a copy resolves its own method and warns on its own.
     private MethodInfo? _resolved;
-    private object?[]? _arguments;
-    private Action? _call;
+    private Action<object, object?>? _call;
     private bool _warnedDestroyed;
 
     /// <summary>A call of <paramref name="method"/> without argument on a <see cref="SceneObject"/> or <see cref="Component"/>.</summary>
@@ -98,18 +97,12 @@ public sealed class CallbackEntry
             return;
         }
 
-        _resolved ??= CallbackMethods.Match(target.GetType(), _method, _hasArgument, _argument)
-            ?? throw new InvalidOperationException($"{target.GetType().Name} has no public method '{_method}' {ArgumentText()}.");
-        // A bound delegate calls the precompiled method itself; the reflection invoke would JIT a stub for it.
-        if (!_hasArgument && _resolved.ReturnType == typeof(void))
-        {
-            (_call ??= _resolved.CreateDelegate<Action>(target))();
-            return;
-        }
-
-        _arguments ??= _hasArgument ? [_argument] : [];
-        _resolved.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, _arguments, culture: null);
+        (_call ??= CallbackCallers.For(Resolve(target)))(target, _argument);
     }
+
+    private MethodInfo Resolve(object target) =>
+        _resolved ??= CallbackMethods.MatchOnce(target.GetType(), _method, _hasArgument, _argument)
+            ?? throw new InvalidOperationException($"{target.GetType().Name} has no public method '{_method}' {ArgumentText()}.");
 
     public override string ToString() => _hasArgument ? $"{_target}.{_method}({_argument})" : $"{_target}.{_method}()";
 

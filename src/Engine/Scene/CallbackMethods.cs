@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Bankshot.Engine.Scene;
@@ -41,6 +42,13 @@ internal static class CallbackMethods
         found.Sort((a, b) => Rank(ParameterOf(a)).CompareTo(Rank(ParameterOf(b))));
         return found;
     }
+
+    // A type's methods don't change while the game runs: every copy of an entry finds the same one.
+    private static readonly ConcurrentDictionary<(Type Target, string Name, bool HasArgument, Type? Argument), MethodInfo?> Matches = new();
+
+    /// <summary><see cref="Match"/>, looked up once per target type, name and argument type.</summary>
+    public static MethodInfo? MatchOnce(Type targetType, string name, bool hasArgument, object? argument) =>
+        Matches.GetOrAdd((targetType, name, hasArgument, argument?.GetType()), static (key, argument) => Match(key.Target, key.Name, key.HasArgument, argument), argument);
 
     /// <summary>The method an entry calls, matching the stored argument's type (exact type first), or null.</summary>
     public static MethodInfo? Match(Type targetType, string name, bool hasArgument, object? argument)

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Bankshot.Engine.Hosting;
 
 namespace Bankshot.Engine.Scene;
@@ -32,21 +30,38 @@ internal static class Instantiator
         return copy;
     }
 
+    // One map and one list per thread, kept between copies: a level's copy would otherwise grow a fresh map
+    // through a dozen resizes. A copy started while one runs (from a constructor) takes its own.
+    [ThreadStatic]
+    private static Dictionary<object, object>? _spareMap;
+
+    [ThreadStatic]
+    private static List<(Component Source, Component Copy)>? _spareComponents;
+
     /// <summary>
     /// Deep-copies a tree into a new detached tree (same names, no lifecycle): content expands nested template
     /// instances with it, so they follow exactly the rules of Instantiate.
     /// </summary>
     public static SceneObject CloneDetached(SceneObject original)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(original, map);
-        foreach (var (source, target) in map)
+        var map = _spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = _spareComponents ?? new List<(Component Source, Component Copy)>();
+        _spareMap = null;
+        _spareComponents = null;
+        try
         {
-            if (source is Component sourceComponent)
-                CopyFields(sourceComponent, target, map);
+            var copy = CloneTree(original, map, components);
+            foreach (var (source, target) in components)
+                CopyFields(source, target, map);
+            return copy;
         }
-
-        return copy;
+        finally
+        {
+            map.Clear();
+            components.Clear();
+            _spareMap = map;
+            _spareComponents = components;
+        }
     }
 
     /// <summary>The component of <paramref name="copy"/> at the same place as <paramref name="original"/> on its object.</summary>
@@ -76,11 +91,13 @@ internal static class Instantiator
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
             return;
         registry.Activate(obj);
-        foreach (var child in obj.Transform.Children.ToArray())
-            Activate(child.SceneObject, registry);
+        // A snapshot: an Awake may add or move children.
+        using var children = new ListSnapshot<Transform>(obj.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
+            Activate(children[i].SceneObject, registry);
     }
 
-    private static SceneObject CloneTree(SceneObject source, Dictionary<object, object> map)
+    private static SceneObject CloneTree(SceneObject source, Dictionary<object, object> map, List<(Component Source, Component Copy)> components)
     {
         var copy = SceneObject.CreateTemplate(source.Name);
         copy.Layer = source.Layer;
@@ -93,36 +110,39 @@ internal static class Instantiator
         map[source] = copy;
         map[t] = copy.Transform;
 
-        foreach (var component in source.Components)
+        var sourceComponents = source.Components;
+        for (var i = 0; i < sourceComponents.Count; i++)
         {
+            var component = sourceComponents[i];
             if (component is Transform || component.IsDestroyed)
                 continue;
-            var clone = (Component)RuntimeHelpers.GetUninitializedObject(component.GetType());
-            RunConstructorIfAny(clone);
+            // Field initialisers that are not serialised (private lists, caches) must exist on the copy too.
+            var clone = (Component)CopyPlan.For(component.GetType()).NewInstance();
             copy.AddComponentDetached(clone);
             map[component] = clone;
+            components.Add((component, clone));
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var childCopy = CloneTree(child.SceneObject, map);
+            var childCopy = CloneTree(children[i].SceneObject, map, components);
             childCopy.Transform.AttachDetached(copy.Transform);
         }
 
         return copy;
     }
 
-    private static void RunConstructorIfAny(Component clone)
-    {
-        // Field initialisers that are not serialised (private lists, caches) must exist on the copy too.
-        var ctor = clone.GetType().GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        ctor?.Invoke(clone, null);
-    }
-
     private static void CopyFields(object source, object target, Dictionary<object, object> map)
     {
-        foreach (var field in SerializedFields.For(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
+        var plan = CopyPlan.For(source.GetType());
+        var fields = plan.Fields;
+        var asIs = plan.AsIs;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var value = fields[i].GetValue(source);
+            fields[i].SetValue(target, asIs[i] ? value : CopyValue(value, map));
+        }
     }
 
     public static object? CopyValue(object? value, Dictionary<object, object> map)
@@ -151,7 +171,10 @@ internal static class Instantiator
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
-        var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+        var elementType = array.GetType().GetElementType()!;
+        if (array.GetType().IsSZArray && CopyPlan.CopiesAsIs(elementType))
+            return (Array)array.Clone();
+        var copy = Array.CreateInstance(elementType, array.Length);
         for (var i = 0; i < array.Length; i++)
             copy.SetValue(CopyValue(array.GetValue(i), map), i);
         return copy;
@@ -160,8 +183,8 @@ internal static class Instantiator
     private static IList CopyList(IList list, Type type, Dictionary<object, object> map)
     {
         var copy = (IList)Activator.CreateInstance(type)!;
-        foreach (var item in list)
-            copy.Add(CopyValue(item, map));
+        for (var i = 0; i < list.Count; i++)
+            copy.Add(CopyValue(list[i], map));
         return copy;
     }
 
@@ -176,15 +199,16 @@ internal static class Instantiator
     private static object CopyRecord(object value, Type type, Dictionary<object, object> map)
     {
         // A nested record: a fresh instance with its serialised fields copied (and remapped).
-        var copy = type.IsValueType ? value : RuntimeHelpers.GetUninitializedObject(type);
-        if (!type.IsValueType)
+        var plan = CopyPlan.For(type);
+        var copy = type.IsValueType ? value : plan.NewInstance();
+        var fields = plan.Fields;
+        var asIs = plan.AsIs;
+        for (var i = 0; i < fields.Length; i++)
         {
-            var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            ctor?.Invoke(copy, null);
+            var field = fields[i].GetValue(value);
+            fields[i].SetValue(copy, asIs[i] ? field : CopyValue(field, map));
         }
 
-        foreach (var field in SerializedFields.For(type))
-            field.SetValue(copy, CopyValue(field.GetValue(value), map));
         return copy;
     }
 

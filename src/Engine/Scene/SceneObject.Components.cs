@@ -24,6 +24,7 @@ public sealed partial class SceneObject
         component.Attach(this);
         _components.Add(component);
         ComponentsVersion++;
+        NoteStructureChanged();
         if (Registry is not null && ActiveInHierarchy)
             Registry.ActivateComponent(component);
         return component;
@@ -35,6 +36,7 @@ public sealed partial class SceneObject
         component.Attach(this);
         _components.Add(component);
         ComponentsVersion++;
+        NoteStructureChanged();
     }
 
     /// <summary>Changes whenever a component is added or removed: caches of the component list compare it.</summary>

@@ -110,6 +110,7 @@ public sealed partial class SceneObject
         if (ActiveInHierarchy == value)
             return;
         ActiveInHierarchy = value;
+        NoteStructureChanged();
         if (Registry is not null && !IsDestroyed)
         {
             if (value)
@@ -126,9 +127,13 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>Tells the scene its shape changed here (see <see cref="SceneRegistry.StructureVersion"/>).</summary>
+    internal void NoteStructureChanged() => Registry?.NoteStructureChanged();
+
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        NoteStructureChanged();
         foreach (var component in _components)
             component.IsDestroyed = true;
     }
@@ -136,7 +141,10 @@ public sealed partial class SceneObject
     internal void RemoveComponentEntry(Component component)
     {
         if (_components.Remove(component))
+        {
             ComponentsVersion++;
+            NoteStructureChanged();
+        }
     }
 
     internal void AddToRoots() => Registry?.AddRoot(this);
@@ -151,6 +159,7 @@ public sealed partial class SceneObject
     internal void AttachTreeTo(SceneRegistry registry)
     {
         Registry = registry;
+        registry.NoteStructureChanged();
         foreach (var child in Transform.Children)
             child.SceneObject.AttachTreeTo(registry);
     }

@@ -2,35 +2,30 @@ namespace Bankshot.Engine.Scene;
 
 public sealed partial class SceneRegistry
 {
-    private readonly List<Component> _activationBatch = new();
-
     internal void Activate(SceneObject obj)
     {
         // A snapshot: Awake and OnEnable may add components to this object.
-        var components = obj.Components.ToArray();
-        foreach (var component in components)
+        using var components = new ListSnapshot<Component>(obj.Components);
+        for (var i = 0; i < components.Count; i++)
         {
             if (!obj.ActiveInHierarchy || obj.IsDestroyed)
                 return;
-            if (!component.IsDestroyed)
-                ActivateComponent(component);
+            if (!components[i].IsDestroyed)
+                ActivateComponent(components[i]);
         }
     }
 
     internal void Deactivate(SceneObject obj)
     {
-        _activationBatch.Clear();
-        _activationBatch.AddRange(obj.Components);
-        foreach (var component in _activationBatch)
+        // A snapshot of its own for each call: an OnDisable may switch another object off inside this one.
+        using var components = new ListSnapshot<Component>(obj.Components);
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour)
+            if (components[i] is Behaviour behaviour)
                 DisableBehaviour(behaviour);
             else
-                component.OnActiveChanged(false);
+                components[i].OnActiveChanged(false);
         }
-
-        // Kept filled, the batch would pin the last object switched off after it is destroyed.
-        _activationBatch.Clear();
     }
 
     internal void ActivateComponent(Component component)
@@ -174,19 +169,25 @@ public sealed partial class SceneRegistry
     {
         if (obj.ActiveInHierarchy)
             Deactivate(obj);
-        foreach (var child in obj.Transform.Children.ToArray())
-            DisableTree(child.SceneObject);
+        using var children = new ListSnapshot<Transform>(obj.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
+            DisableTree(children[i].SceneObject);
     }
 
     private static void DestroyCallbacks(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray())
-            DestroyCallbacks(child.SceneObject);
-        foreach (var component in obj.Components.ToArray())
+        using (var children = new ListSnapshot<Transform>(obj.Transform.Children))
         {
-            if (component is Behaviour { Awoken: true } behaviour)
+            for (var i = 0; i < children.Count; i++)
+                DestroyCallbacks(children[i].SceneObject);
+        }
+
+        using var components = new ListSnapshot<Component>(obj.Components);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { Awoken: true } behaviour)
                 Guard(behaviour, "OnDestroy", static b => b.OnDestroy());
-            component.OnDetached();
+            components[i].OnDetached();
         }
     }
 

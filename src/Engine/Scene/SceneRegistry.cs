@@ -32,9 +32,26 @@ public sealed partial class SceneRegistry
     /// <summary>Number of behaviours that take an Update call (for tests and benchmarks).</summary>
     public int UpdatingBehaviourCount => _update.Count;
 
-    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    /// <summary>
+    /// Changes whenever an object is activated or deactivated, a behaviour enabled or disabled, a component
+    /// added or removed, an object destroyed, or a child list changes (added, removed, reordered): caches of the
+    /// shape of the scene (the UI's layout walks and canvas-group chains) compare it.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void NoteStructureChanged() => StructureVersion++;
+
+    internal void AddRoot(SceneObject obj)
+    {
+        _roots.Add(obj);
+        StructureVersion++;
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        StructureVersion++;
+    }
 
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
@@ -42,6 +59,7 @@ public sealed partial class SceneRegistry
     {
         _roots.Remove(obj);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        StructureVersion++;
     }
 
     /// <summary>Finds an active object by name (depth first over the roots) or by a path from a root.</summary>

@@ -22,6 +22,7 @@ public sealed partial class Transform
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        SceneObject.NoteStructureChanged();
     }
 
     /// <summary>Moves this transform to the end of its siblings (drawn last in UI).</summary>
@@ -110,6 +111,7 @@ public sealed partial class Transform
 
         _worldDirty = false;
         MarkDirtyForce();
+        SceneObject.NoteStructureChanged();
         SceneObject.OnParentChanged(wasActive);
     }
 
@@ -119,6 +121,7 @@ public sealed partial class Transform
         _parent = parent;
         parent._children.Add(this);
         MarkDirtyForce();
+        SceneObject.NoteStructureChanged();
         SceneObject.OnParentChanged(SceneObject.ActiveInHierarchy);
     }
 
@@ -126,6 +129,7 @@ public sealed partial class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        SceneObject.NoteStructureChanged();
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;

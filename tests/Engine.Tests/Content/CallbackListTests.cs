@@ -84,6 +84,24 @@ public sealed class CallbackListTests : IDisposable
         Assert.Throws<ArgumentException>(() => new CallbackEntry("not an object", "Open"));
     }
 
+    [Fact]
+    public void Entries_call_methods_that_return_a_value_and_property_setters_and_a_throw_comes_out_as_thrown()
+    {
+        var door = Door(SceneObject.Instantiate(_template));
+        var list = new CallbackList();
+        list.Add(new CallbackEntry(door, "Knock"));
+        list.Add(new CallbackEntry(door, "Lock", "brass"));
+        list.Add(new CallbackEntry(door, "Width", 1.5f));
+
+        list.Invoke();
+        list.Invoke();
+
+        Assert.Equal(["Knock", "Lock(brass)", "Width=1.5", "Knock", "Lock(brass)", "Width=1.5"], door.Calls);
+        list.Add(new CallbackEntry(door, "Jam"));
+        var thrown = Assert.Throws<InvalidOperationException>(list.Invoke);
+        Assert.Equal("The door is jammed.", thrown.Message);
+    }
+
     private static DoorProbe Door(SceneObject board) => board.Transform.Find("Door")!.SceneObject.GetComponent<DoorProbe>()!;
 
     private static Transform TreeRoot(object target) => (target is Component c ? c.Transform : ((SceneObject)target).Transform).Root;

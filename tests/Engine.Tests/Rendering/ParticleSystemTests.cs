@@ -162,6 +162,103 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(100, system.ParticleCount);
     }
 
+    /// <summary>What asks a playing system for more particles than it was sized for when it started.</summary>
+    public enum MoreThanSized
+    {
+        AnEmissionOnTopOfItsBurst,
+        ABurstAddedWhilePlaying,
+        ALifetimeLengthenedWhilePlaying,
+        ALimitRaisedWhilePlaying,
+        AnEmissionPastTheLimit,
+    }
+
+    [Theory]
+    [InlineData(MoreThanSized.AnEmissionOnTopOfItsBurst, 320, 320)]
+    [InlineData(MoreThanSized.ABurstAddedWhilePlaying, 420, 420)]
+    [InlineData(MoreThanSized.ALifetimeLengthenedWhilePlaying, 95, 100)]
+    [InlineData(MoreThanSized.ALimitRaisedWhilePlaying, 620, 620)]
+    [InlineData(MoreThanSized.AnEmissionPastTheLimit, 1000, 1000)]
+    public void A_system_asked_for_more_than_it_started_with_emits_every_particle_up_to_its_limit(MoreThanSized what, int min, int max)
+    {
+        var system = System("Growing", s =>
+        {
+            s.RateOverTime = 0f;
+            s.Bursts.Add(new ParticleBurst(0f, 20));
+            s.StartLifetime = new FloatRange(5f);
+            if (what == MoreThanSized.ALimitRaisedWhilePlaying)
+                s.MaxParticles = 20;
+            if (what == MoreThanSized.ALifetimeLengthenedWhilePlaying)
+            {
+                s.Bursts.Clear();
+                s.RateOverTime = 100f;
+                s.StartLifetime = new FloatRange(0.1f);
+            }
+        });
+        _engine.Host.Step();
+
+        switch (what)
+        {
+            case MoreThanSized.AnEmissionOnTopOfItsBurst:
+                system.Emit(300);
+                break;
+            case MoreThanSized.ABurstAddedWhilePlaying:
+                system.Bursts.Add(new ParticleBurst(0.5f, 400));
+                break;
+            case MoreThanSized.ALifetimeLengthenedWhilePlaying:
+                system.StartLifetime = new FloatRange(5f);
+                break;
+            case MoreThanSized.ALimitRaisedWhilePlaying:
+                system.Emit(50);
+                Assert.Equal(20, system.ParticleCount);
+                system.MaxParticles = 620;
+                system.Emit(600);
+                break;
+            case MoreThanSized.AnEmissionPastTheLimit:
+                system.Emit(5000);
+                break;
+        }
+
+        _engine.Host.RunFor(0.98f);
+
+        Assert.InRange(system.ParticleCount, min, max);
+    }
+
+    [Fact]
+    public void Particles_alive_when_the_system_grows_keep_their_state()
+    {
+        var system = System("Kept", s =>
+        {
+            s.RateOverTime = 0f;
+            s.Bursts.Add(new ParticleBurst(0f, 10));
+            s.StartLifetime = new FloatRange(1f, 5f);
+            s.StartSize = new FloatRange(0.5f, 2f);
+        });
+        _engine.Host.Step();
+        var before = system.Particles.ToArray();
+
+        system.Emit(500);
+
+        Assert.Equal(510, system.ParticleCount);
+        Assert.Equal(before, system.Particles[..10].ToArray());
+    }
+
+    [Fact]
+    public void A_running_system_allocates_nothing_a_frame()
+    {
+        System("Fountain", s =>
+        {
+            s.RateOverTime = 120f;
+            s.Bursts.Add(new ParticleBurst(0.25f, 40));
+            s.StartLifetime = new FloatRange(0.2f, 1.2f);
+            s.Duration = 0.5f;
+        });
+        _engine.Host.RunFor(3f);
+
+        var allocated = SteadyAllocation.QuietestWindow(() => _engine.Host.Step(), steps: 120);
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void The_start_delay_holds_the_first_emission_back()
     {

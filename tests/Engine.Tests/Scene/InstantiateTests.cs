@@ -141,6 +141,118 @@ public class InstantiateTests : IDisposable
         Assert.Same(copy.Transform.GetChild(0).SceneObject, probe.SeenInAwake);
     }
 
+    [Fact]
+    public void A_copy_has_its_own_collections_and_the_unserialised_state_its_constructor_gives()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var source = template.AddComponent<Store>();
+        source.Weights = [1f, 2f, 3f];
+        source.Keys.Add(new Vector2(0f, 1f));
+        source.Names = ["a", "b"];
+        source.Remember(5);
+
+        var copy = SceneObject.Instantiate(template).GetComponent<Store>()!;
+
+        Assert.Equal(source.Weights, copy.Weights);
+        Assert.NotSame(source.Weights, copy.Weights);
+        Assert.Equal(source.Keys, copy.Keys);
+        Assert.NotSame(source.Keys, copy.Keys);
+        Assert.Equal(source.Names, copy.Names);
+        Assert.NotSame(source.Names, copy.Names);
+        Assert.Empty(copy.Remembered);
+        copy.Remember(6);
+        Assert.Equal([5], source.Remembered);
+    }
+
+    [Fact]
+    public void What_an_awake_adds_to_its_copy_is_woken_once_and_every_copied_part_is_woken()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        template.AddComponent<Grower>();
+        template.AddComponent<Counter>();
+        for (var i = 0; i < 3; i++)
+            SceneObject.CreateTemplate($"C{i}").AddComponent<Counter>().Transform.SetParent(template.Transform);
+
+        var copy = SceneObject.Instantiate(template);
+
+        var counters = copy.GetComponentsInChildren<Counter>(includeInactive: true);
+        Assert.Equal(6, counters.Count); // the copy's own, its three children's, and the two the grower added
+        Assert.All(counters, c => Assert.Equal(1, c.Awakes));
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_is_being_made_leaves_both_whole()
+    {
+        var inner = SceneObject.CreateTemplate("Inner");
+        inner.AddComponent<Holder>().Self = inner;
+        var outer = SceneObject.CreateTemplate("Outer");
+        var child = SceneObject.CreateTemplate("Child");
+        child.Transform.SetParent(outer.Transform);
+        var holder = outer.AddComponent<Holder>();
+        holder.Self = outer;
+        holder.Hidden = child;
+        outer.AddComponent<Nesting>();
+        Nesting.Template = inner;
+        try
+        {
+            var copy = SceneObject.Instantiate(outer);
+
+            Assert.Same(copy, copy.GetComponent<Holder>()!.Self);
+            Assert.Same(copy.Transform.GetChild(0).SceneObject, copy.GetComponent<Holder>()!.Hidden);
+            var made = copy.GetComponent<Nesting>()!.Made!;
+            Assert.Same(made, made.GetComponent<Holder>()!.Self);
+        }
+        finally
+        {
+            Nesting.Template = null;
+        }
+    }
+
+    private sealed class Store : Behaviour
+    {
+        public float[] Weights = [];
+        public List<Vector2> Keys = new();
+        public string[] Names = [];
+
+        private readonly List<int> _remembered = new();
+
+        public IReadOnlyList<int> Remembered => _remembered;
+
+        public void Remember(int value) => _remembered.Add(value);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Awakes { get; private set; }
+
+        protected internal override void Awake() => Awakes++;
+    }
+
+    private sealed class Grower : Behaviour
+    {
+        protected internal override void Awake()
+        {
+            SceneObject.AddComponent<Counter>();
+            var grown = new SceneObject("Grown");
+            grown.AddComponent<Counter>();
+            grown.Transform.SetParent(Transform);
+        }
+    }
+
+    /// <summary>Makes a copy of <see cref="Template"/> from its constructor, that is while the object it belongs to is being copied.</summary>
+    private sealed class Nesting : Behaviour
+    {
+        public static SceneObject? Template;
+
+        public Nesting()
+        {
+            if (Template is { } template)
+                Made = Instantiator.CloneDetached(template);
+        }
+
+        public SceneObject? Made { get; }
+    }
+
     private sealed class AwakeProbe : Behaviour
     {
         public SceneObject? Target;

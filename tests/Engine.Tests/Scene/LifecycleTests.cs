@@ -35,6 +35,40 @@ public class LifecycleTests : IDisposable
         protected internal override void OnApplicationQuit() => Calls.Add($"{Tag}.Quit");
     }
 
+    /// <summary>Switches another object off from its own OnDisable, as a screen hiding its popup does.</summary>
+    private sealed class Chain : Behaviour
+    {
+        public SceneObject? Next;
+
+        public bool Disabled { get; private set; }
+
+        protected internal override void OnDisable()
+        {
+            Disabled = true;
+            Next?.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_on_disable_that_switches_another_object_off_leaves_every_component_of_both_disabled(bool destroy)
+    {
+        var second = new SceneObject("second");
+        Chain[] secondParts = [second.AddComponent<Chain>(), second.AddComponent<Chain>()];
+        var first = new SceneObject("first");
+        Chain[] firstParts = [first.AddComponent<Chain>(), first.AddComponent<Chain>()];
+        firstParts[0].Next = second;
+
+        if (destroy)
+            SceneObject.DestroyImmediate(first);
+        else
+            first.SetActive(false);
+
+        Assert.All(firstParts.Concat(secondParts), c => Assert.True(c.Disabled));
+        Assert.DoesNotContain(_engine.Context.Log.Messages, m => m.Contains("threw", StringComparison.Ordinal));
+    }
+
     private static Recorder Add(SceneObject obj, string tag)
     {
         // Awake runs inside AddComponent, so the tag is set through a template.

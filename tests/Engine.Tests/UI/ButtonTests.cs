@@ -79,6 +79,61 @@ public class ButtonTests : IDisposable
         Assert.True(_button.IsInteractable());
     }
 
+    public enum GroupChange
+    {
+        OuterValue,
+        InnerIgnoresParents,
+        OuterDisabled,
+        MovedOut,
+        GroupAddedOnButton,
+    }
+
+    // Canvas > Panel (inner group) > Button, with an outer group on the canvas; each change comes after a frame
+    // has asked, so a control that remembered what it found must notice.
+    [Theory]
+    [InlineData(GroupChange.OuterValue, false)]
+    [InlineData(GroupChange.InnerIgnoresParents, true)]
+    [InlineData(GroupChange.OuterDisabled, true)]
+    [InlineData(GroupChange.MovedOut, true)]
+    [InlineData(GroupChange.GroupAddedOnButton, false)]
+    public void Interactability_follows_each_change_to_the_groups_above_at_once(GroupChange change, bool interactable)
+    {
+        var panel = UiScene.Stretch("Panel", _ui.Root);
+        var inner = UiScene.Add<CanvasGroup>(panel);
+        var outer = UiScene.Add<CanvasGroup>(_ui.Root);
+        _button.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        _ui.Host.Step();
+        Assert.True(_button.IsInteractable());
+        if (change is not GroupChange.OuterValue and not GroupChange.GroupAddedOnButton)
+        {
+            (change == GroupChange.MovedOut ? inner : outer).Interactable = false;
+            Assert.False(_button.IsInteractable());
+            _ui.Host.Step();
+        }
+
+        switch (change)
+        {
+            case GroupChange.OuterValue:
+                outer.Interactable = false;
+                break;
+            case GroupChange.InnerIgnoresParents:
+                inner.IgnoreParentGroups = true;
+                break;
+            case GroupChange.OuterDisabled:
+                outer.Enabled = false;
+                break;
+            case GroupChange.MovedOut:
+                _button.Transform.SetParent(_ui.Root.Transform, worldPositionStays: false);
+                break;
+            case GroupChange.GroupAddedOnButton:
+                UiScene.Add<CanvasGroup>(_button).Interactable = false;
+                break;
+        }
+
+        Assert.Equal(interactable, _button.IsInteractable());
+        Assert.Equal(CanvasGroup.Evaluate(_button.Transform).Interactable, _button.IsInteractable());
+    }
+
     [Fact]
     public void The_tint_fades_over_its_duration_in_real_time()
     {

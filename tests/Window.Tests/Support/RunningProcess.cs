@@ -51,8 +51,10 @@ public sealed class RunningProcess : IDisposable
     /// <summary>What the process wrote so far, for failure messages.</summary>
     public string OutputSoFar()
     {
+        // How it ended tells a crash (a signal's 128 + n) from an exit the game chose.
+        var ended = _process.HasExited ? $"exited with {_process.ExitCode}" : "still running";
         lock (_gate)
-            return $"stdout:\n{_out}\nstderr:\n{_err}";
+            return $"{ended}\nstdout:\n{_out}\nstderr:\n{_err}";
     }
 
     /// <summary>Waits until the output (stdout and stderr) contains <paramref name="text"/>; false on time-out or exit.</summary>

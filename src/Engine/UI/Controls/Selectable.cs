@@ -24,6 +24,7 @@ public partial class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHa
     [SerializeField]
     private bool _interactable = true;
 
+    private readonly GroupChain _groups = new();
     private bool _pointerInside;
     private bool _pointerDown;
 
@@ -45,7 +46,7 @@ public partial class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHa
     public bool IsSelected { get; private set; }
 
     /// <summary>True when it reacts: interactable itself, active and enabled, and every canvas group above interactable.</summary>
-    public bool IsInteractable() => _interactable && IsActiveAndEnabled && CanvasGroup.Evaluate(Transform).Interactable;
+    public bool IsInteractable() => _interactable && IsActiveAndEnabled && _groups.Evaluate(Transform).Interactable;
 
     /// <inheritdoc/>
     protected internal override void Awake()

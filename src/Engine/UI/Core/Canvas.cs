@@ -52,9 +52,20 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
+    /// <summary>What the last layout pass over this root canvas walked and read (see <see cref="LayoutPass"/>).</summary>
+    internal CanvasLayoutMemo? LayoutMemo { get; set; }
+
+    /// <summary>Lays this canvas out every frame, changed or not: the reference a skipped frame is checked against.</summary>
+    internal bool AlwaysLayOut { get; set; }
+
     private UiSystem System => SceneObject.Context.Ui;
 
     protected internal override void OnEnable() => System.Register(this);
 
-    protected internal override void OnDisable() => System.Unregister(this);
+    // A hidden canvas lets go of what its last pass walked; it is walked afresh when it shows.
+    protected internal override void OnDisable()
+    {
+        System.Unregister(this);
+        LayoutMemo = null;
+    }
 }

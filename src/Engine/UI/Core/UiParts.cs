@@ -9,8 +9,9 @@ namespace Bankshot.Engine.UI;
 /// </summary>
 internal sealed class UiParts
 {
-    private UiParts(Behaviour[] elements, Behaviour[] selfControllers, Behaviour[] controllers, CanvasGroup[] groups, Canvas[] canvases, RectMask[] masks, Graphic[] graphics, int version)
+    private UiParts(SceneObject owner, Behaviour[] elements, Behaviour[] selfControllers, Behaviour[] controllers, CanvasGroup[] groups, Canvas[] canvases, RectMask[] masks, Graphic[] graphics, int version)
     {
+        Owner = owner;
         Elements = elements;
         SelfControllers = selfControllers;
         Controllers = controllers;
@@ -24,6 +25,9 @@ internal sealed class UiParts
         LayoutControllers = Array.ConvertAll(controllers, static b => (ILayoutController)b);
         HasControllers = selfControllers.Length + controllers.Length > 0;
     }
+
+    /// <summary>The object these parts are on.</summary>
+    public SceneObject Owner { get; }
 
     /// <summary>Behaviours that are <see cref="ILayoutElement"/>s.</summary>
     public Behaviour[] Elements { get; }
@@ -109,7 +113,7 @@ internal sealed class UiParts
         }
 
         return new UiParts(
-            elements?.ToArray() ?? [], selfControllers?.ToArray() ?? [], controllers?.ToArray() ?? [],
+            obj, elements?.ToArray() ?? [], selfControllers?.ToArray() ?? [], controllers?.ToArray() ?? [],
             groups?.ToArray() ?? [], canvases?.ToArray() ?? [], masks?.ToArray() ?? [], graphics?.ToArray() ?? [],
             obj.ComponentsVersion);
     }

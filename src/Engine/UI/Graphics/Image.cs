@@ -5,7 +5,7 @@ namespace Bankshot.Engine.UI;
 /// A sprite (or a plain colour when it has none) in its rectangle: simple, nine-sliced or partly filled.
 /// The geometry the renderer draws comes from <see cref="BuildQuads"/> and <see cref="BuildRadialFan"/>.
 /// </summary>
-public sealed partial class Image : Graphic, ILayoutElement
+public sealed partial class Image : Graphic, ILayoutElement, ILayoutInputs
 {
     /// <summary>The sprite; null draws the rectangle in <see cref="Graphic.Color"/>. Default null.</summary>
     public Sprite? Sprite;
@@ -81,6 +81,16 @@ public sealed partial class Image : Graphic, ILayoutElement
 
     // Only sliced images scale their texels; the others show the sprite at one unit per texel.
     private float SlicedBorderScaleOrOne => Type == ImageType.Sliced && SlicedBorderScale > 0f ? SlicedBorderScale : 1f;
+
+    /// <inheritdoc/>
+    public void AddLayoutInputs(LayoutInputs inputs)
+    {
+        inputs.AddReference(Sprite);
+        inputs.Add(Sprite?.Width ?? 0);
+        inputs.Add(Sprite?.Height ?? 0);
+        inputs.Add((int)Type);
+        inputs.Add(SlicedBorderScale);
+    }
 
     /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal()

@@ -50,6 +50,16 @@ public sealed partial class Text
     public int LayoutPriority => 0;
 
     /// <inheritdoc/>
+    public void AddLayoutInputs(LayoutInputs inputs)
+    {
+        inputs.AddReference(Value);
+        inputs.Add(FontSize);
+        inputs.Add(Wrap);
+        inputs.Add(LineSpacing);
+        inputs.AddReference(Metrics);
+    }
+
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal()
     {
     }

@@ -8,7 +8,7 @@ namespace Bankshot.Engine.UI;
 /// draws <see cref="GetLayout"/>'s lines with the real font at <see cref="TextLayout.FontSize"/>. Text that
 /// does not fit overflows its rectangle (a <see cref="RectMask"/> clips it).
 /// </summary>
-public sealed partial class Text : Graphic, ILayoutElement
+public sealed partial class Text : Graphic, ILayoutElement, ILayoutInputs
 {
     /// <summary>The text; "\n" breaks a line. Default empty.</summary>
     public string Value = "";

@@ -24,6 +24,17 @@ public sealed class GridLayoutGroup : LayoutGroup
     public int ConstraintCount = 2;
 
     /// <inheritdoc/>
+    public override void AddLayoutInputs(LayoutInputs inputs)
+    {
+        base.AddLayoutInputs(inputs);
+        inputs.Add(CellSize);
+        inputs.Add(Spacing);
+        inputs.Add((int)StartAxis);
+        inputs.Add((int)Constraint);
+        inputs.Add(ConstraintCount);
+    }
+
+    /// <inheritdoc/>
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();

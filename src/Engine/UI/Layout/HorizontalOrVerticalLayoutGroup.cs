@@ -22,6 +22,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     /// <summary>Every child counts as at least 1 flexible in height. Default true.</summary>
     public bool ChildForceExpandHeight = true;
 
+    /// <inheritdoc/>
+    public override void AddLayoutInputs(LayoutInputs inputs)
+    {
+        base.AddLayoutInputs(inputs);
+        inputs.Add(Spacing);
+        inputs.Add(ChildControlWidth);
+        inputs.Add(ChildControlHeight);
+        inputs.Add(ChildForceExpandWidth);
+        inputs.Add(ChildForceExpandHeight);
+    }
+
     /// <summary>Computes the group's sizes along <paramref name="axis"/>; <paramref name="vertical"/> names the line's direction.</summary>
     protected void CalculateAlongAxis(RectAxis axis, bool vertical)
     {

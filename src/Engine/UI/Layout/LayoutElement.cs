@@ -4,7 +4,7 @@ namespace Bankshot.Engine.UI;
 /// Overrides the layout sizes of its object for the parent's layout group, or takes the object out of it.
 /// Each size is in canvas units; a negative value leaves that size to the object's other components.
 /// </summary>
-public sealed class LayoutElement : UiBehaviour, ILayoutElement, ILayoutIgnorer
+public sealed class LayoutElement : UiBehaviour, ILayoutElement, ILayoutIgnorer, ILayoutInputs
 {
     /// <summary>True: the parent group neither counts nor places this object. Default false.</summary>
     public bool IgnoreLayout;
@@ -45,6 +45,19 @@ public sealed class LayoutElement : UiBehaviour, ILayoutElement, ILayoutIgnorer
     float ILayoutElement.FlexibleHeight => FlexibleHeight;
 
     int ILayoutElement.LayoutPriority => LayoutPriority;
+
+    /// <inheritdoc/>
+    public void AddLayoutInputs(LayoutInputs inputs)
+    {
+        inputs.Add(IgnoreLayout);
+        inputs.Add(MinWidth);
+        inputs.Add(MinHeight);
+        inputs.Add(PreferredWidth);
+        inputs.Add(PreferredHeight);
+        inputs.Add(FlexibleWidth);
+        inputs.Add(FlexibleHeight);
+        inputs.Add(LayoutPriority);
+    }
 
     void ILayoutElement.CalculateLayoutInputHorizontal()
     {

@@ -7,7 +7,7 @@ namespace Bankshot.Engine.UI;
 /// own sizes to its parent, and places a child along an axis (anchoring it to the group's top-left corner).
 /// Children's scale does not affect layout, so press and pop animations never shift their neighbours.
 /// </summary>
-public abstract class LayoutGroup : UiBehaviour, ILayoutElement, ILayoutGroup
+public abstract class LayoutGroup : UiBehaviour, ILayoutElement, ILayoutGroup, ILayoutInputs
 {
     /// <summary>Space kept free inside the group's edges. Default none.</summary>
     public RectPadding Padding = new();
@@ -44,6 +44,21 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement, ILayoutGroup
 
     /// <inheritdoc/>
     public int LayoutPriority => 0;
+
+    /// <summary>The padding and alignment; a derived group adds its own settings after these.</summary>
+    public virtual void AddLayoutInputs(LayoutInputs inputs)
+    {
+        inputs.AddReference(Padding);
+        if (Padding is { } padding)
+        {
+            inputs.Add(padding.Left);
+            inputs.Add(padding.Right);
+            inputs.Add(padding.Top);
+            inputs.Add(padding.Bottom);
+        }
+
+        inputs.Add((int)ChildAlignment);
+    }
 
     /// <summary>Collects the children; derived groups then compute their widths.</summary>
     public virtual void CalculateLayoutInputHorizontal() => CollectChildren();

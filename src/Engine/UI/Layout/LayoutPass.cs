@@ -7,8 +7,8 @@ namespace Bankshot.Engine.UI;
 /// self-sizing component before the groups on its object), inputs for heights, heights. Heights come
 /// second because wrapped text grows taller when it gets narrower. One pass over the tree first records
 /// the objects that have layout parts (<see cref="LayoutWalk"/>); the four walks visit only those. Runs
-/// each frame over the visible canvases, plus any rectangle queued through
-/// <see cref="LayoutRebuilder.MarkLayoutForRebuild"/>.
+/// each frame over the visible canvases that changed (<see cref="CanvasLayoutMemo"/>), plus any rectangle
+/// queued through <see cref="LayoutRebuilder.MarkLayoutForRebuild"/>.
 /// </summary>
 internal sealed class LayoutPass
 {
@@ -27,7 +27,7 @@ internal sealed class LayoutPass
     public void Run(List<Canvas> roots)
     {
         for (var i = 0; i < roots.Count; i++)
-            Rebuild(roots[i].Transform);
+            LayOut(roots[i]);
         if (_queued.Count == 0)
             return;
         _running.Clear();
@@ -49,16 +49,69 @@ internal sealed class LayoutPass
         try
         {
             Record(root, walk, isTop: true);
-            CalculateInputs(walk.Elements, RectAxis.Horizontal);
-            SetLayout(walk.Controllers, RectAxis.Horizontal);
-            CalculateInputs(walk.Elements, RectAxis.Vertical);
-            SetLayout(walk.Controllers, RectAxis.Vertical);
+            RunWalks(walk);
         }
         finally
         {
             walk.Clear();
             _spareWalk = walk;
         }
+    }
+
+    // A canvas whose shape and inputs are as its last pass left them, and that a pass no longer changes, is skipped.
+    private void LayOut(Canvas canvas)
+    {
+        var registry = canvas.SceneObject.Registry;
+        if (canvas.AlwaysLayOut || registry is null)
+        {
+            canvas.LayoutMemo = null;
+            Rebuild(canvas.Transform);
+            return;
+        }
+
+        var memo = canvas.LayoutMemo ??= new CanvasLayoutMemo();
+        var structure = registry.StructureVersion;
+        var atRest = false;
+        if (memo.Holds(structure))
+        {
+            var unchanged = !memo.InputsChanged();
+            if (unchanged && memo.Settled)
+                return;
+            atRest = unchanged;
+        }
+        else
+        {
+            memo.Record(canvas.Transform, structure);
+        }
+
+        try
+        {
+            RunWalks(memo.Walk);
+        }
+        catch
+        {
+            memo.Forget();
+            throw;
+        }
+
+        // A pass that reshaped the tree (it shouldn't) leaves nothing to trust.
+        if (registry.StructureVersion != structure)
+        {
+            memo.Forget();
+            return;
+        }
+
+        memo.Settled = atRest && !memo.InputsChanged();
+        if (!memo.Settled)
+            memo.Capture();
+    }
+
+    private static void RunWalks(LayoutWalk walk)
+    {
+        CalculateInputs(walk.Elements, RectAxis.Horizontal);
+        SetLayout(walk.Controllers, RectAxis.Horizontal);
+        CalculateInputs(walk.Elements, RectAxis.Vertical);
+        SetLayout(walk.Controllers, RectAxis.Vertical);
     }
 
     // The highest ancestor reached through layout groups: changing a child can resize every group above it.
@@ -83,7 +136,7 @@ internal sealed class LayoutPass
     }
 
     // One walk over the shown part of the tree, finding the objects the four layout walks call.
-    private static void Record(Transform t, LayoutWalk walk, bool isTop)
+    internal static void Record(Transform t, LayoutWalk walk, bool isTop)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy)

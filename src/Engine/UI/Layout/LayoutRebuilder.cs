@@ -5,7 +5,7 @@ public static class LayoutRebuilder
 {
     /// <summary>
     /// Queues <paramref name="rect"/>'s layout (from the highest layout group above it) for the next UI step,
-    /// even when its canvas is hidden; visible canvases are laid out every frame anyway.
+    /// even when its canvas is hidden; visible canvases are laid out anyway in a frame where they changed.
     /// </summary>
     public static void MarkLayoutForRebuild(RectTransform rect) => rect.SceneObject.Context.Ui.Layout.Queue(rect);
 

@@ -5,7 +5,7 @@ using Bankshot.Engine.UI;
 /// (its own when none is set) plus padding. Re-fits at the end of the frame its screen shows in, so the fit sees
 /// the contents the screen has just set up.
 /// </summary>
-public class CustomContentSizeFitter : UiBehaviour, ILayoutSelfController, IScreenComponent
+public class CustomContentSizeFitter : UiBehaviour, ILayoutSelfController, ILayoutInputs, IScreenComponent
 {
     [SerializeField]
     protected FitMode _horizontalFit = FitMode.Unconstrained;
@@ -51,6 +51,21 @@ public class CustomContentSizeFitter : UiBehaviour, ILayoutSelfController, IScre
     public bool Drives(RectAxis axis) => axis == RectAxis.Horizontal ? _drivesWidth : _drivesHeight;
 
     private RectTransform CurrentRect => _currentRect ??= RectTransform;
+
+    // A source elsewhere is measured as the fit measures it: its sizes are what this fit reads of it.
+    public virtual void AddLayoutInputs(LayoutInputs inputs)
+    {
+        inputs.Add((int)_horizontalFit);
+        inputs.Add((int)_verticalFit);
+        inputs.AddReference(_sourceRect);
+        inputs.Add(_horizontalPadding);
+        inputs.Add(_verticalPadding);
+        inputs.Add(_drivesWidth);
+        inputs.Add(_drivesHeight);
+        var source = _sourceRect is { IsAlive: true } ? _sourceRect : CurrentRect;
+        inputs.Add(Measure(source, RectAxis.Horizontal, _horizontalFit));
+        inputs.Add(Measure(source, RectAxis.Vertical, _verticalFit));
+    }
 
     public virtual void SetLayoutHorizontal()
     {
@@ -101,10 +116,17 @@ public class CustomContentSizeFitter : UiBehaviour, ILayoutSelfController, IScre
         else
             _drivesHeight = true;
         var source = _sourceRect is { IsAlive: true } ? _sourceRect : CurrentRect;
-        var measured = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(source, axis) : LayoutUtility.GetPreferredSize(source, axis);
+        var measured = Measure(source, axis, mode);
         var padding = horizontal ? _horizontalPadding : _verticalPadding;
         CurrentRect.SetSizeWithCurrentAnchors(axis, padding + measured);
     }
+
+    private static float Measure(RectTransform source, RectAxis axis, FitMode mode) => mode switch
+    {
+        FitMode.Unconstrained => 0f,
+        FitMode.MinSize => LayoutUtility.GetMinSize(source, axis),
+        _ => LayoutUtility.GetPreferredSize(source, axis),
+    };
 
     private void ReleaseDriven()
     {

@@ -5,7 +5,7 @@ using Bankshot.Engine.UI;
 /// Keeps an image's aspect ratio by deriving one side of its rectangle from the other and the sprite's
 /// proportions: at creation, in every layout pass (so a resized rectangle follows at once) and on request.
 /// </summary>
-public partial class ImageScaler : Behaviour, ILayoutSelfController
+public partial class ImageScaler : Behaviour, ILayoutSelfController, ILayoutInputs
 {
     // Missing: the image on this object.
     public Image? image;
@@ -27,6 +27,22 @@ public partial class ImageScaler : Behaviour, ILayoutSelfController
             rectTransform.SizeDelta = new Vector2(delta.X, sprite.Height / (sprite.Width / size.X));
         else
             rectTransform.SizeDelta = new Vector2(sprite.Width / (sprite.Height / size.Y), delta.Y);
+    }
+
+    public void AddLayoutInputs(LayoutInputs inputs)
+    {
+        var sprite = image?.Sprite;
+        inputs.AddReference(image);
+        inputs.AddReference(sprite);
+        inputs.Add(sprite?.Width ?? 0);
+        inputs.Add(sprite?.Height ?? 0);
+        inputs.Add((int)scaleType);
+        inputs.AddReference(rectTransform);
+        if (rectTransform is not null)
+        {
+            inputs.Add(rectTransform.SizeDelta);
+            inputs.Add(rectTransform.Rect);
+        }
     }
 
     // The height follows once the widths are final; a width that follows the height is set with the widths.

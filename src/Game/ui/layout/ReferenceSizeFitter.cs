@@ -7,7 +7,7 @@ using Bankshot.Engine.UI;
 /// the edges. Where the parent is at least the reference both ways, it is left as designed. It sets its own size
 /// scale and place, keeping its anchors (a safe area's), every layout pass; the pivot is taken as the middle.
 /// </summary>
-public sealed class ReferenceSizeFitter : Behaviour, ILayoutSelfController
+public sealed class ReferenceSizeFitter : Behaviour, ILayoutSelfController, ILayoutInputs
 {
     [SerializeField]
     private Vector2 _referenceSize = new(1080f, 1920f);
@@ -21,6 +21,18 @@ public sealed class ReferenceSizeFitter : Behaviour, ILayoutSelfController
 
     /// <summary>The scale the content is drawn at now (1: as designed).</summary>
     public float Scale { get; private set; } = 1f;
+
+    // The banner comes and goes on its own, and the scale this fit sets is undone by nothing else but must be kept.
+    public void AddLayoutInputs(LayoutInputs inputs)
+    {
+        inputs.Add(_referenceSize);
+        inputs.Add(_bannerReserve);
+        inputs.Add(Bankshot.Engine.Hosting.EngineContext.Current.AdNetwork.IsBannerShown);
+        var scale = Transform.LocalScale;
+        inputs.Add(scale.X);
+        inputs.Add(scale.Y);
+        inputs.Add(scale.Z);
+    }
 
     public void SetLayoutHorizontal() => Fit();
 

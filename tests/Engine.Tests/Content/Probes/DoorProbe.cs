@@ -19,4 +19,24 @@ public sealed class DoorProbe : Behaviour
     public void Point(SceneObject target) => Calls.Add($"Point({target.Name})");
 
     public void Close(bool slam) => Calls.Add($"Close({slam})");
+
+    public int Knock()
+    {
+        Calls.Add("Knock");
+        return Calls.Count;
+    }
+
+    public bool Lock(string key)
+    {
+        Calls.Add($"Lock({key})");
+        return key.Length > 0;
+    }
+
+    public void Jam() => throw new InvalidOperationException("The door is jammed.");
+
+    public float Width
+    {
+        get => 0f;
+        set => Calls.Add($"Width={value}");
+    }
 }
