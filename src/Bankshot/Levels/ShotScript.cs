@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bankshot.Engine;
 using Bankshot.Engine.Diagnostics;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
@@ -85,7 +86,7 @@ internal sealed class ShotScript : Behaviour
         if (_shots[_next].Length() < aiming.AimDeadZone)
             return true;
         var facing = aiming.Transform.Forward;
-        var aim = Vector3.Transform(Vector3.UnitZ, WeaponAimingBase.TargetRotation(_shots[_next]));
+        var aim = ScalarMath.Transform(Vector3.UnitZ, WeaponAimingBase.TargetRotation(_shots[_next]));
 
         // Between directions, not quaternions: a float dot product can't see a hundredth of a degree.
         var degrees = MathF.Atan2(Vector3.Cross(facing, aim).Length(), Vector3.Dot(facing, aim)) * 180f / MathF.PI;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Bankshot.Engine;
 using Bankshot.Engine.Hosting;
 using Bankshot.Engine.Scene;
 using Bankshot.Engine.UI;
@@ -63,7 +64,7 @@ internal sealed partial class ScriptPlayer
         for (var i = 1; i <= DragFrames; i++)
         {
             yield return null;
-            Input.SetPointerPosition(Vector2.Lerp(step.From, step.To, i / (float)DragFrames));
+            Input.SetPointerPosition(ScalarMath.Lerp(step.From, step.To, i / (float)DragFrames));
         }
 
         for (var i = 0; i < HoldFrames; i++)

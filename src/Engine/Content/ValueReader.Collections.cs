@@ -26,7 +26,8 @@ internal sealed partial class ValueReader
     {
         var elementType = listType.GetGenericArguments()[0];
         var items = ReadArray(json, elementType, path, refRoot);
-        var list = (System.Collections.IList)Activator.CreateInstance(listType, items.Length)!;
+        // The parameterless constructor: one with a capacity goes through a reflection stub the JIT compiles per list type.
+        var list = (System.Collections.IList)Activator.CreateInstance(listType)!;
         foreach (var item in items)
             list.Add(item);
         return list;

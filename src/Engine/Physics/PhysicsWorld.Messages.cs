@@ -7,6 +7,7 @@ namespace Bankshot.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<ContactEvent> _stepEvents = new(128);
+    private ContactEvent[] _sortScratch = new ContactEvent[64];
     private List<ContactEvent> _queuedEvents = new(32);
     private List<ContactEvent> _sending = new(32);
 
@@ -24,7 +25,12 @@ public sealed partial class PhysicsWorld
             Send(_sending[i]);
         _sending.Clear();
 
-        CollectionsMarshal.AsSpan(_stepEvents).Sort(ContactEvent.StepOrder);
+        // The order is total (the sequence breaks every tie), so any sort gives the same one.
+        if (_sortScratch.Length < _stepEvents.Count / 2)
+            _sortScratch = new ContactEvent[_stepEvents.Count];
+        StableSort.Sort(CollectionsMarshal.AsSpan(_stepEvents), _sortScratch, ContactEvent.StepOrder);
+        // The scratch must not keep a destroyed level's colliders reachable.
+        Array.Clear(_sortScratch, 0, _stepEvents.Count / 2);
         for (var i = 0; i < _stepEvents.Count; i++)
             Send(_stepEvents[i]);
         _stepEvents.Clear();

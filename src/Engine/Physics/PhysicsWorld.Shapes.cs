@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
 
         var hostTransform = host.Transform;
         var toHost = Quaternion.Inverse(hostTransform.Rotation);
-        var offset = Vector3.Transform(transform.TransformPoint(collider.Center) - hostTransform.Position, toHost);
+        var offset = ScalarMath.Transform(transform.TransformPoint(collider.Center) - hostTransform.Position, toHost);
         var rotation = Quaternion.Normalize(toHost * transform.Rotation * collider.ShapeRotation);
         if (offset.LengthSquared() < 1e-12f && IsIdentity(rotation))
             return primitive;

@@ -76,10 +76,10 @@ internal sealed class MuscleBinding
         OffsetRotation = Quaternion.Normalize(Quaternion.Inverse(boneRotation) * selfRotation);
 
         var toSelf = Quaternion.Inverse(selfRotation);
-        Pivot = Vector3.Transform(Bone.Position - Self.Position, toSelf);
+        Pivot = ScalarMath.Transform(Bone.Position - Self.Position, toSelf);
         var boneToSelf = toSelf * boneRotation;
-        TwistAxis = Vector3.Normalize(Vector3.Transform(Data.TwistAxis, boneToSelf));
-        HingeAxis = Vector3.Normalize(Vector3.Transform(Data.HingeAxis, boneToSelf));
+        TwistAxis = Vector3.Normalize(ScalarMath.Transform(Data.TwistAxis, boneToSelf));
+        HingeAxis = Vector3.Normalize(ScalarMath.Transform(Data.HingeAxis, boneToSelf));
     }
 
     /// <summary>Joints this muscle to <paramref name="parent"/>: the pivot and the cone's centre in the parent's frame, from the bind pose.</summary>
@@ -87,8 +87,8 @@ internal sealed class MuscleBinding
     {
         Parent = parent;
         var toParent = Quaternion.Inverse(parent.Self.Rotation);
-        PivotOnParent = Vector3.Transform(Bone.Position - parent.Self.Position, toParent);
-        var coneInWorld = Vector3.Transform(Vector3.Transform(Data.TwistAxis, Mathf.Euler(Data.SwingTilt)), Bone.Rotation);
-        ConeAxisOnParent = Vector3.Normalize(Vector3.Transform(coneInWorld, toParent));
+        PivotOnParent = ScalarMath.Transform(Bone.Position - parent.Self.Position, toParent);
+        var coneInWorld = ScalarMath.Transform(ScalarMath.Transform(Data.TwistAxis, Mathf.Euler(Data.SwingTilt)), Bone.Rotation);
+        ConeAxisOnParent = Vector3.Normalize(ScalarMath.Transform(coneInWorld, toParent));
     }
 }

@@ -21,13 +21,13 @@ internal static class PuppetJointBuilder
     {
         var pose = Quaternion.Normalize(b.Orientation);
         Vector3 position = b.Position;
-        JVector pivot = position + Vector3.Transform(child.Pivot, pose);
+        JVector pivot = position + ScalarMath.Transform(child.Pivot, pose);
         var joint = child.Data.Joint == MuscleJointType.Hinge
             ? Hinge(child, parent, a, b, pivot, pose)
             : Ball(child, parent, a, b, pivot, pose);
         joint.Socket.Bias = pivotCorrection;
         Vector3 parentPosition = a.Position;
-        joint.Socket.Anchor1 = parentPosition + Vector3.Transform(child.PivotOnParent, Quaternion.Normalize(a.Orientation));
+        joint.Socket.Anchor1 = parentPosition + ScalarMath.Transform(child.PivotOnParent, Quaternion.Normalize(a.Orientation));
         return joint;
     }
 
@@ -35,8 +35,8 @@ internal static class PuppetJointBuilder
     {
         var world = a.World;
         var data = child.Data;
-        JVector twist = Vector3.Transform(child.TwistAxis, pose);
-        JVector cone = Vector3.Transform(child.ConeAxisOnParent, Quaternion.Normalize(a.Orientation));
+        JVector twist = ScalarMath.Transform(child.TwistAxis, pose);
+        JVector cone = ScalarMath.Transform(child.ConeAxisOnParent, Quaternion.Normalize(a.Orientation));
 
         var socket = world.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(pivot);
@@ -51,7 +51,7 @@ internal static class PuppetJointBuilder
             foreach (var local in (ReadOnlySpan<Vector3>)[Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ])
             {
                 var motor = world.CreateConstraint<AngularMotor>(a, b);
-                motor.Initialize(Vector3.Transform(local, pose));
+                motor.Initialize(ScalarMath.Transform(local, pose));
                 motor.MaximumTorque = data.JointFriction;
                 constraints.Add(motor);
             }
@@ -63,7 +63,7 @@ internal static class PuppetJointBuilder
     private static PuppetJoint Hinge(MuscleBinding child, MuscleBinding parent, JBody a, JBody b, JVector pivot, Quaternion pose)
     {
         var data = child.Data;
-        JVector axis = Vector3.Transform(child.HingeAxis, pose);
+        JVector axis = ScalarMath.Transform(child.HingeAxis, pose);
         var drive = data.JointFriction > 0f ? JointDrive.Motor : JointDrive.None;
         var hinge = new HingeJoint(a.World, a, b, pivot, axis, AngularLimit.FromDegree(data.HingeLimit.X, data.HingeLimit.Y), drive);
         if (hinge.Motor is { } motor)

@@ -18,9 +18,9 @@ public partial class Camera
     /// <summary>A view matrix for an eye at <paramref name="position"/> turned by <paramref name="rotation"/> (see <see cref="WorldToCameraMatrix"/>).</summary>
     public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation)
     {
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = ScalarMath.Transform(Vector3.UnitX, rotation);
+        var up = ScalarMath.Transform(Vector3.UnitY, rotation);
+        var forward = ScalarMath.Transform(Vector3.UnitZ, rotation);
         return new Matrix4x4(
             right.X, up.X, -forward.X, 0f,
             right.Y, up.Y, -forward.Y, 0f,

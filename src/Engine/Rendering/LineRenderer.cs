@@ -92,7 +92,7 @@ public sealed partial class LineRenderer : Behaviour
 
         var toWorld = Transform.LocalToWorld;
         for (var i = 0; i < Positions.Count; i++)
-            world[i] = Vector3.Transform(Positions[i], toWorld);
+            world[i] = ScalarMath.Transform(Positions[i], toWorld);
     }
 
     /// <summary>The body width at <paramref name="t"/> (0 first point, 1 last, by length).</summary>

@@ -22,8 +22,8 @@ public sealed partial class ParticleSystem
         {
             var (position, direction) = ShapePoint(random);
             ref var p = ref _particles[_count++];
-            p.Position = world ? Vector3.Transform(position, toWorld) : position;
-            p.Velocity = (world ? Vector3.Transform(direction, rotation) : direction) * StartSpeed.Pick(random);
+            p.Position = world ? ScalarMath.Transform(position, toWorld) : position;
+            p.Velocity = (world ? ScalarMath.Transform(direction, rotation) : direction) * StartSpeed.Pick(random);
             p.Age = 0f;
             p.Lifetime = MathF.Max(StartLifetime.Pick(random), 1e-4f);
             p.StartSize = StartSize.Pick(random);

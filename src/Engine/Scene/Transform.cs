@@ -95,7 +95,7 @@ public sealed partial class Transform : Component
             }
 
             Matrix4x4.Invert(_parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = ScalarMath.Transform(value, inverse);
         }
     }
 
@@ -108,7 +108,7 @@ public sealed partial class Transform : Component
             return _worldRotation;
         }
 
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        set => LocalRotation = _parent is null ? value : ScalarMath.Multiply(Quaternion.Inverse(_parent.Rotation), value);
     }
 
     /// <summary>World rotation as Euler angles in degrees.</summary>
@@ -132,13 +132,13 @@ public sealed partial class Transform : Component
     }
 
     /// <summary>World direction of local +Z.</summary>
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => ScalarMath.Transform(Vector3.UnitZ, Rotation);
 
     /// <summary>World direction of local +X.</summary>
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => ScalarMath.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>World direction of local +Y.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => ScalarMath.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Sets position and rotation in world space in one call.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -148,20 +148,20 @@ public sealed partial class Transform : Component
     }
 
     /// <summary>Transforms a point from local to world space.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => ScalarMath.Transform(local, LocalToWorld);
 
     /// <summary>Transforms a point from world to local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        return ScalarMath.Transform(world, inverse);
     }
 
     /// <summary>Rotates a direction from local to world space (no scale).</summary>
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 TransformDirection(Vector3 local) => ScalarMath.Transform(local, Rotation);
 
     /// <summary>Rotates a direction from world to local space (no scale).</summary>
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 InverseTransformDirection(Vector3 world) => ScalarMath.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns the transform so its forward axis points at <paramref name="worldPoint"/>.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
@@ -205,7 +205,8 @@ public sealed partial class Transform : Component
     {
         if (!_worldDirty)
             return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        // Scalar products (the same bits as System.Numerics'): the whole scene graph's hot path compiles ahead of time.
+        var local = ScalarMath.ScaleRotationTranslation(_localScale, _localRotation, _localPosition);
         if (_parent is null)
         {
             _localToWorld = local;
@@ -213,8 +214,8 @@ public sealed partial class Transform : Component
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _localToWorld = ScalarMath.Multiply(local, _parent.LocalToWorld);
+            _worldRotation = Quaternion.Normalize(ScalarMath.Multiply(_parent.Rotation, _localRotation));
         }
 
         _worldDirty = false;

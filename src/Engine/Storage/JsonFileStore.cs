@@ -18,9 +18,13 @@ internal sealed partial class JsonFileStore
     /// <summary>Temporary files are "~&lt;32 hex&gt;.tmp"; a crash may leave one behind, and it is never read.</summary>
     public const string TempSuffix = ".tmp";
 
+    /// <summary>The compile-time metadata games add for their saved types, ahead of reflection.</summary>
+    public static readonly SavedTypeResolver SavedTypes = new();
+
     /// <summary>How values become JSON: fields included, enums by name, NaN and infinities allowed.</summary>
     public static readonly JsonSerializerOptions SerializerOptions = new()
     {
+        TypeInfoResolver = SavedTypes,
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,

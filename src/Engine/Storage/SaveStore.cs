@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Bankshot.Engine.Diagnostics;
 
 namespace Bankshot.Engine.Storage;
@@ -38,6 +39,18 @@ public sealed class SaveStore
         ArgumentNullException.ThrowIfNull(log);
         _files = new JsonFileStore(folder, log);
         _log = log;
+    }
+
+    /// <summary>
+    /// Adds compile-time JSON metadata for saved types (a source-generated JsonSerializerContext made with
+    /// IncludeFields, as the store writes fields): those types then save and load without reflection, into the
+    /// same JSON. Types it does not know still go by reflection. Add it before the first Save or Load of its
+    /// types (a type keeps the metadata it was first used with); adding the same one twice is harmless.
+    /// </summary>
+    public static void AddSavedTypes(IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        JsonFileStore.SavedTypes.Add(resolver);
     }
 
     /// <summary>The folder of the store's files.</summary>

@@ -16,9 +16,9 @@ public static class ArenaFraming
     /// </summary>
     public static Vector3 CameraPosition(Bounds box, Quaternion rotation, float fieldOfView, float aspect, Rect viewport)
     {
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = ScalarMath.Transform(Vector3.UnitX, rotation);
+        var up = ScalarMath.Transform(Vector3.UnitY, rotation);
+        var forward = ScalarMath.Transform(Vector3.UnitZ, rotation);
         var tanHalfHeight = MathF.Tan(fieldOfView * Mathf.Deg2Rad / 2f);
         var tanHalfWidth = tanHalfHeight * aspect;
 

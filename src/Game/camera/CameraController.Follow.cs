@@ -25,7 +25,7 @@ public partial class CameraController
         var followDt = info is null || info.IsUnscaleFollowTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         var lookDt = info is null || info.IsUnscaleLookTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         var goal = TryFramedPosition(out var framed) ? framed : TargetPosition();
-        Position = Vector3.Lerp(Position, goal, Mathf.Clamp01(followDt * _currentFollowSpeed));
+        Position = ScalarMath.Lerp(Position, goal, Mathf.Clamp01(followDt * _currentFollowSpeed));
         Rotation = Quaternion.Slerp(Rotation, TargetRotation(), Mathf.Clamp01(lookDt * _currentLookSpeed));
     }
 

@@ -92,7 +92,7 @@ public class LocalCameraController : Behaviour
         _maxDistance = _maxDistance * (1f - t) + Distance * t;
         _t += dt * DistanceConvergenceRate;
         UpdateOffsets();
-        camera.Position = Vector3.Lerp(camera.Position, Goal(target.Position), Mathf.Clamp01(dt * FollowSpeed));
+        camera.Position = ScalarMath.Lerp(camera.Position, Goal(target.Position), Mathf.Clamp01(dt * FollowSpeed));
         camera.Rotation = Quaternion.Lerp(camera.Rotation, Mathf.Euler(Angle, 0f, 0f), Mathf.Clamp01(dt * LookSpeed));
     }
 

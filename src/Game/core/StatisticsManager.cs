@@ -16,6 +16,8 @@ public sealed partial class StatisticsManager : Singleton<StatisticsManager>
 
     private Dictionary<string, LevelSaveInfo> _localLevelsProgress = new();
 
+    static StatisticsManager() => SaveStore.AddSavedTypes(SavedTypesJsonContext.Default);
+
     /// <summary>Levels won, replays included.</summary>
     public int CompletedLevelsCount
     {

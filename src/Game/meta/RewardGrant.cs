@@ -20,6 +20,8 @@ public static class RewardGrant
     /// <summary>Prefix of the keys, in the currencies file, of the last grant made per feature.</summary>
     public const string AppliedKeyPrefix = "applied_grant_";
 
+    static RewardGrant() => SaveStore.AddSavedTypes(SavedTypesJsonContext.Default);
+
     private static SaveStore Store => EngineContext.Current.SaveStore;
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Bankshot.Engine.Storage;
 using Quorvane.ResourcesFramework;
 
 /// <summary>
@@ -14,6 +15,8 @@ public abstract partial class SkinsResourcesHandler<U> : ResourceHandler<U, Skin
     private List<RewardSO> _availableSkins = new();
 
     private Dictionary<string, SkinProgressInfo> _progressSkins = new(StringComparer.Ordinal);
+
+    static SkinsResourcesHandler() => SaveStore.AddSavedTypes(SavedTypesJsonContext.Default);
     private List<string> _purchasedSkins = new();
     private string _usedSkin = "";
 

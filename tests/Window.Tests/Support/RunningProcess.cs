@@ -63,18 +63,26 @@ public sealed class RunningProcess : IDisposable
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < timeout)
         {
-            lock (_gate)
-            {
-                if (_out.ToString().Contains(text, StringComparison.Ordinal) || _err.ToString().Contains(text, StringComparison.Ordinal))
-                    return true;
-            }
+            if (HasOutput(text))
+                return true;
 
             if (_process.HasExited)
-                return false;
+            {
+                // The last lines may still be on their way from the reader: wait for the streams to close.
+                _process.WaitForExit();
+                return HasOutput(text);
+            }
+
             Thread.Sleep(50);
         }
 
         return false;
+    }
+
+    private bool HasOutput(string text)
+    {
+        lock (_gate)
+            return _out.ToString().Contains(text, StringComparison.Ordinal) || _err.ToString().Contains(text, StringComparison.Ordinal);
     }
 
     /// <summary>Sends SIGTERM to process <paramref name="pid"/>, as a service manager or `kill` would.</summary>

@@ -49,7 +49,7 @@ public sealed partial class ScrollRect
         if (_dragging && Inertia && delta > 0f && _hasPrevious)
         {
             var dragVelocity = (Content.AnchoredPosition - _previousPosition) / delta;
-            Velocity = Vector2.Lerp(Velocity, dragVelocity, MathF.Min(1f, delta * 10f));
+            Velocity = ScalarMath.Lerp(Velocity, dragVelocity, MathF.Min(1f, delta * 10f));
         }
 
         if (_hasPrevious && Content.AnchoredPosition != _previousPosition)

@@ -125,7 +125,7 @@ public class DirectionalBulletBase : BulletBase
             {
                 _transition += _travelLeft / length;
                 _travelLeft = 0f;
-                Place(Vector3.Lerp(from, to, _transition), to);
+                Place(ScalarMath.Lerp(from, to, _transition), to);
                 return;
             }
 

@@ -53,7 +53,7 @@ public partial class WeaponAimingBase
             return false;
         _keyAiming = true;
         // Start from where the shooter faces now: a pull straight back from its facing.
-        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        var forward = ScalarMath.Transform(Vector3.UnitZ, Transform.Rotation);
         _keyAngle = MathF.Atan2(-forward.Z, -forward.X) * Mathf.Rad2Deg;
         _keyPull = _keyPullStart;
         AimAt(KeyPointer());

@@ -64,7 +64,7 @@ public class PigController : Behaviour, ITriggerEnterHandler
             from = Positions[_currentPosition].Position;
         }
 
-        Transform.Position = Vector3.Lerp(from, Positions[_currentPosition + 1].Position, _transition);
+        Transform.Position = ScalarMath.Lerp(from, Positions[_currentPosition + 1].Position, _transition);
         Face(from);
     }
 

@@ -46,7 +46,7 @@ public class PlatformMove : Behaviour
     {
         while (PosB is not null && Vector3.Distance(Transform.Position, PosB.Position) > ArriveDistance)
         {
-            Transform.Position = Vector3.Lerp(Transform.Position, PosB.Position, Time.FixedDeltaTime * ForwardSpeed);
+            Transform.Position = ScalarMath.Lerp(Transform.Position, PosB.Position, Time.FixedDeltaTime * ForwardSpeed);
             yield return null;
         }
 
@@ -58,7 +58,7 @@ public class PlatformMove : Behaviour
         yield return new WaitForSeconds(Delay);
         while (PosA is not null && Vector3.Distance(Transform.Position, PosA.Position) > ArriveDistance)
         {
-            Transform.Position = Vector3.Lerp(Transform.Position, PosA.Position, Time.FixedDeltaTime * BackwardSpeed);
+            Transform.Position = ScalarMath.Lerp(Transform.Position, PosA.Position, Time.FixedDeltaTime * BackwardSpeed);
             yield return null;
         }
     }

@@ -18,7 +18,7 @@ public class RotateAround : Behaviour
     protected override void Update()
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathF.PI / 180f * Time.DeltaTime);
-        Transform.Position = Vector3.Transform(Transform.Position, turn);
+        Transform.Position = ScalarMath.Transform(Transform.Position, turn);
         Transform.Rotation = turn * Transform.Rotation;
     }
 

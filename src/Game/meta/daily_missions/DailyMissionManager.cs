@@ -22,6 +22,8 @@ public partial class DailyMissionManager : SingletonComponent<DailyMissionManage
 
     private Dictionary<string, DailyMissionBase> _activeMissions = new(StringComparer.Ordinal);
 
+    static DailyMissionManager() => SaveStore.AddSavedTypes(SavedTypesJsonContext.Default);
+
     public event Action? OnAnyMissionCompleted;
 
     public event Action<DailyMissionBase>? OnNewMissionAdded;
