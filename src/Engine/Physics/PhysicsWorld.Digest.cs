@@ -5,8 +5,9 @@ namespace Bankshot.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// A hash of every body's id, position, orientation and velocities, bit for bit, in the world's order (depth, then id): two runs that end with
-    /// the same digest simulated the same. For checking that a speed-up left the simulation as it was.
+    /// A hash of every body's id, position, orientation and velocities, bit for bit, in the world's order (depth,
+    /// then id): two runs that end with the same digest simulated the same. For checking that a speed-up left the
+    /// simulation as it was.
     /// </summary>
     public ulong StateDigest()
     {
